@@ -1,0 +1,133 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using BusRoute.Engine.Diagnostics;
+
+namespace BusRoute.Engine.Storage;
+
+/// <summary>Persistent 32-bit integers and strings under case-sensitive keys, written atomically to a JSON file on flush.</summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly Log log;
+    private bool dirty;
+
+    /// <summary>A store that lives in memory only.</summary>
+    public PreferenceStore(Log log)
+    {
+        this.log = log;
+    }
+
+    /// <summary>A store backed by a JSON file; a missing, empty or corrupt file starts from defaults.</summary>
+    public PreferenceStore(string path, Log log)
+    {
+        this.path = path;
+        this.log = log;
+        Load();
+    }
+
+    /// <summary>The file behind the store, or null for a store in memory.</summary>
+    public string? FilePath => path;
+
+    /// <summary>The number of keys held.</summary>
+    public int Count => values.Count;
+
+    /// <summary>True when writes are waiting for a flush.</summary>
+    public bool HasUnflushedChanges => dirty;
+
+    /// <summary>The default location: the user's configuration folder, "busroute/prefs.json".</summary>
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        string root;
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) root = xdg;
+        else if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        else root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "busroute", "prefs.json");
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        values[key] = value;
+        dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        values[key] = value ?? string.Empty;
+        dirty = true;
+    }
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes every value to storage: a temporary file, flushed to disk, then renamed over the old one.</summary>
+    public void Flush()
+    {
+        if (path == null) { dirty = false; return; }
+        var json = new JsonObject();
+        foreach (var (k, v) in values)
+            json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
+        var tmp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = JsonSerializer.SerializeToUtf8Bytes(json, new JsonSerializerOptions { WriteIndented = true });
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences not saved: {ex.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (path == null || !File.Exists(path)) return;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences not read, starting from defaults: {ex.Message}");
+            return;
+        }
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("not an object");
+            foreach (var (k, node) in obj)
+            {
+                if (node is not JsonValue jv) continue;
+                if (jv.TryGetValue<int>(out var i)) values[k] = i;
+                else if (jv.TryGetValue<string>(out var s)) values[k] = s;
+            }
+        }
+        catch (JsonException ex)
+        {
+            values.Clear();
+            var kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try { File.Move(path, kept, overwrite: true); }
+            catch (IOException) { kept = "(not moved)"; }
+            log.Warn($"preferences file unreadable ({ex.Message}); kept as {Path.GetFileName(kept)}, starting from defaults");
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using BusRoute.Engine.Rendering;
+using StbImageSharp;
+
+namespace BusRoute.Engine.Web;
+
+/// <summary>An HTTP GET running in the background; the main thread polls IsDone, then reads the result.</summary>
+public sealed class WebRequest : IDisposable
+{
+    /// <summary>The largest body accepted.</summary>
+    public const int MaxBodyBytes = 8 * 1024 * 1024;
+
+    /// <summary>The largest picture side accepted.</summary>
+    public const int MaxPictureSide = 4096;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
+    {
+        Timeout = TimeSpan.FromSeconds(15),
+    };
+
+    private readonly CancellationTokenSource cancel = new();
+    private volatile bool isDone;
+    private Task? task;
+
+    private WebRequest(string url, bool asPicture)
+    {
+        Url = url;
+        WantsPicture = asPicture;
+    }
+
+    public string Url { get; }
+    public bool WantsPicture { get; }
+
+    /// <summary>True once the transfer has ended, well or badly.</summary>
+    public bool IsDone => isDone;
+
+    public WebResult Result { get; private set; } = WebResult.InProgress;
+
+    /// <summary>The HTTP status code, or 0 when none arrived.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>A short reason for a failed request.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>The body as text, for a successful text request.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>The decoded picture, for a successful picture request.</summary>
+    public Texture2D? Texture { get; private set; }
+
+    internal static WebRequest GetText(string url, Action<WebRequest> onStarted) => Begin(new WebRequest(url, false), onStarted);
+
+    internal static WebRequest GetTexture(string url, Action<WebRequest> onStarted) => Begin(new WebRequest(url, true), onStarted);
+
+    internal Task Completion => task ?? Task.CompletedTask;
+
+    private static WebRequest Begin(WebRequest request, Action<WebRequest> onStarted)
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Finish(WebResult.ConnectionError, $"refused scheme or malformed link: '{request.Url}'");
+            return request;
+        }
+        onStarted(request);
+        request.task = Task.Run(() => request.RunAsync(uri));
+        return request;
+    }
+
+    private async Task RunAsync(Uri uri)
+    {
+        try
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            StatusCode = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                Finish(WebResult.ProtocolError, $"HTTP {StatusCode}");
+                return;
+            }
+            if (response.Content.Headers.ContentLength > MaxBodyBytes)
+            {
+                Finish(WebResult.DataProcessingError, "body too large");
+                return;
+            }
+            var body = await ReadCappedAsync(response).ConfigureAwait(false);
+            if (body == null)
+            {
+                Finish(WebResult.DataProcessingError, "body too large");
+                return;
+            }
+            if (WantsPicture) DecodePicture(body);
+            else
+            {
+                Text = System.Text.Encoding.UTF8.GetString(body);
+                Finish(WebResult.Success, "");
+            }
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            Finish(WebResult.ConnectionError, "cancelled");
+        }
+        catch (Exception ex)
+        {
+            // Whatever went wrong, the request must end so that pollers are released.
+            Finish(WebResult.ConnectionError, ex.Message);
+        }
+    }
+
+    private async Task<byte[]?> ReadCappedAsync(HttpResponseMessage response)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxBodyBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    private void DecodePicture(byte[] body)
+    {
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(body));
+            if (info == null)
+            {
+                Finish(WebResult.DataProcessingError, "not a picture");
+                return;
+            }
+            if (info.Value.Width > MaxPictureSide || info.Value.Height > MaxPictureSide || info.Value.Width <= 0 || info.Value.Height <= 0)
+            {
+                Finish(WebResult.DataProcessingError, "picture too large");
+                return;
+            }
+            var image = ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha);
+            Texture = new Texture2D(image.Width, image.Height, image.Data, Url) { Repeat = false };
+            Finish(WebResult.Success, "");
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            Finish(WebResult.DataProcessingError, "not a picture");
+        }
+    }
+
+    private void Finish(WebResult result, string error)
+    {
+        Result = result;
+        Error = error;
+        isDone = true;
+    }
+
+    /// <summary>Cancels a transfer still running and lets go of its data.</summary>
+    public void Dispose()
+    {
+        if (!isDone) cancel.Cancel();
+        Texture = null;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+
+namespace BusRoute.Engine.Web;
+
+/// <summary>Starts web requests and tracks the ones in flight, so a test host can wait for them.</summary>
+public sealed class WebRequests
+{
+    private readonly ConcurrentDictionary<WebRequest, byte> inFlight = new();
+
+    /// <summary>Starts an HTTP(S) GET whose body is read as text.</summary>
+    public WebRequest GetText(string url) => WebRequest.GetText(url, Track);
+
+    /// <summary>Starts an HTTP(S) GET whose body is decoded into a texture (PNG or JPEG).</summary>
+    public WebRequest GetTexture(string url) => WebRequest.GetTexture(url, Track);
+
+    /// <summary>The number of transfers not yet done.</summary>
+    public int InFlightCount
+    {
+        get
+        {
+            foreach (var r in inFlight.Keys)
+                if (r.IsDone) inFlight.TryRemove(r, out _);
+            return inFlight.Count;
+        }
+    }
+
+    /// <summary>Blocks until every transfer in flight has ended, or the time-out passes.</summary>
+    public bool WaitForAll(TimeSpan timeout)
+    {
+        var tasks = inFlight.Keys.Select(r => r.Completion).ToArray();
+        if (tasks.Length == 0) return true;
+        var ok = Task.WaitAll(tasks, timeout);
+        _ = InFlightCount;
+        return ok;
+    }
+
+    private void Track(WebRequest r) => inFlight.TryAdd(r, 0);
+}
