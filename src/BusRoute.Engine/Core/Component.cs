@@ -12,7 +12,7 @@ public abstract class Component
     internal bool IsStarted;
     internal bool IsEnabledHookCalled;
     internal bool IsDestroyed;
-    internal ComponentSteps Steps;
+    internal ComponentSteps StepMask;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -18,9 +18,9 @@ internal sealed class Lifecycle
     public void ComponentAdded(Component c)
     {
         AllComponents.Add(c);
-        if ((c.Steps & ComponentSteps.Frame) != 0) FrameComponents.Add(c);
-        if ((c.Steps & ComponentSteps.PhysicsStep) != 0) PhysicsComponents.Add(c);
-        if ((c.Steps & ComponentSteps.LateFrame) != 0) LateComponents.Add(c);
+        if ((c.StepMask & ComponentSteps.Frame) != 0) FrameComponents.Add(c);
+        if ((c.StepMask & ComponentSteps.PhysicsStep) != 0) PhysicsComponents.Add(c);
+        if ((c.StepMask & ComponentSteps.LateFrame) != 0) LateComponents.Add(c);
         if (c.SceneObject.ActiveInHierarchy) Activate(c);
     }
 

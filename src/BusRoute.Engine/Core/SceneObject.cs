@@ -91,7 +91,7 @@ public sealed class SceneObject
     {
         if (component.SceneObject != null) throw new InvalidOperationException("The component is attached already.");
         component.SceneObject = this;
-        component.Steps = ComponentStepsCache.For(component.GetType());
+        component.StepMask = ComponentStepsCache.For(component.GetType());
         components.Add(component);
         Engine.Lifecycle.ComponentAdded(component);
         return component;
