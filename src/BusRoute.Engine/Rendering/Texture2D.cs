@@ -26,10 +26,22 @@ public sealed class Texture2D
     /// <summary>Whether mipmaps are built for it (sharp UI pictures turn this off).</summary>
     public bool UseMipmaps { get; set; } = true;
 
+    /// <summary>Whether it is sampled smoothly (bilinear) or as crisp blocks (nearest).</summary>
+    public bool IsSmooth { get; set; } = true;
+
     /// <summary>Increases when the pixels change; call MarkChanged after writing Pixels.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>Sets every pixel to one colour.</summary>
+    public void Fill(Color32 c)
+    {
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
+        }
+    }
 
     public void SetPixel(int x, int y, Color32 c)
     {
