@@ -90,7 +90,7 @@ public sealed class WebRequest : IDisposable
             if (WantsPicture) DecodePicture(body);
             else
             {
-                Text = System.Text.Encoding.UTF8.GetString(body);
+                Text = DecodeText(body);
                 Finish(WebResult.Success, "");
             }
         }
@@ -117,6 +117,13 @@ public sealed class WebRequest : IDisposable
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
+    }
+
+    /// <summary>UTF-8 unless a byte order mark says otherwise; the mark itself is not part of the text.</summary>
+    private static string DecodeText(byte[] body)
+    {
+        using var reader = new StreamReader(new MemoryStream(body), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private void DecodePicture(byte[] body)

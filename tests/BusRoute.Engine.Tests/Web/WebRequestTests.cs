@@ -39,6 +39,14 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_byte_order_mark_is_not_part_of_the_text()
+    {
+        server.Serve("/bom.xml", 200, "text/xml", [0xEF, 0xBB, 0xBF, .. "<root/>"u8]);
+        var r = Finish(host.Engine.Web.GetText(server.Url("/bom.xml")));
+        Assert.Equal("<root/>", r.Text);
+    }
+
+    [Fact]
     public void A_picture_is_decoded_into_a_texture_with_its_pixels()
     {
         server.Serve("/pic.png", 200, "image/png", Picture(5, 3));
