@@ -1,0 +1,13 @@
+namespace BusRoute.Engine.Ui;
+
+/// <summary>The look a button shows.</summary>
+public enum ButtonState
+{
+    Normal,
+
+    /// <summary>Held down by a pointer that is still over it.</summary>
+    Pressed,
+
+    /// <summary>Not interactable.</summary>
+    Disabled,
+}

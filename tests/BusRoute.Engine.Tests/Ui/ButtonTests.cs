@@ -1,0 +1,103 @@
+using System.Numerics;
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Ui;
+
+namespace BusRoute.Engine.Tests.Ui;
+
+public class ButtonTests
+{
+    private static readonly Vector2 OnButton = new(960, 540);
+    private static readonly Vector2 OffButton = new(100, 100);
+
+    private static (HeadlessHost Host, Button Button, List<string> Clicks) Setup()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas(host.Engine);
+        var button = UiFixture.Button(canvas.SceneObject, "PlayButton", Vector2.Zero, new Vector2(300, 120));
+        var clicks = new List<string>();
+        button.OnClick.AddListener(() => clicks.Add("click"));
+        return (host, button, clicks);
+    }
+
+    [Theory]
+    [InlineData("press on, release on", 1)]
+    [InlineData("press on, release off", 0)]
+    [InlineData("press off, release on", 0)]
+    [InlineData("press on, drag off, drag on, release on", 1)]
+    [InlineData("press on, drag off, release off", 0)]
+    public void One_click_per_press_and_release_on_the_button(string gesture, int expected)
+    {
+        var (host, button, clicks) = Setup();
+        using var _ = host;
+        foreach (var step in gesture.Split(", "))
+        {
+            var parts = step.Split(' ');
+            var at = parts[1] == "on" ? OnButton : OffButton;
+            switch (parts[0])
+            {
+                case "press": host.Press(at); break;
+                case "drag": host.Drag(at); break;
+                default: host.Release(at); break;
+            }
+        }
+        Assert.Equal(expected, clicks.Count);
+        Assert.Equal(expected, button.ClickCount);
+        Assert.Equal(ButtonState.Normal, button.State);
+    }
+
+    [Fact]
+    public void Pressed_look_shows_only_while_held_over_the_button()
+    {
+        var (host, button, _) = Setup();
+        using var __ = host;
+        button.PressedLook = new ButtonLook(new Rendering.ColorF(0.5f, 0.5f, 0.5f));
+        var image = button.GetComponent<Image>()!;
+        host.Press(OnButton);
+        Assert.Equal(ButtonState.Pressed, button.State);
+        Assert.Equal(0.5f, image.DrawColor.R);
+        host.Drag(OffButton);
+        Assert.Equal(ButtonState.Normal, button.State);
+        Assert.Equal(1f, image.DrawColor.R);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_ignores_clicks_and_blocks_what_lies_below()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas(host.Engine);
+        var below = UiFixture.Button(canvas.SceneObject, "Below", Vector2.Zero, new Vector2(600, 400));
+        var button = UiFixture.Button(canvas.SceneObject, "PlayButton", Vector2.Zero, new Vector2(300, 120));
+        var clicks = new List<string>();
+        button.OnClick.AddListener(() => clicks.Add("play"));
+        below.OnClick.AddListener(() => clicks.Add("below"));
+
+        button.Interactable = false;
+        host.Tap(OnButton);
+        Assert.Empty(clicks);
+        Assert.Equal(ButtonState.Disabled, button.State);
+
+        // Becoming interactable while held does not turn a disabled press into a click.
+        host.Press(OnButton);
+        button.Interactable = true;
+        host.Release(OnButton);
+        Assert.Empty(clicks);
+
+        host.Tap(OnButton);
+        Assert.Equal(["play"], clicks);
+    }
+
+    [Fact]
+    public void Listeners_can_be_removed()
+    {
+        var (host, button, clicks) = Setup();
+        using var _ = host;
+        var extra = 0;
+        void Extra() => extra++;
+        button.OnClick.AddListener(Extra);
+        host.Click("PlayButton");
+        button.OnClick.RemoveListener(Extra);
+        host.Click("PlayButton");
+        Assert.Equal(1, extra);
+        Assert.Equal(2, clicks.Count);
+    }
+}
