@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 
 namespace BusRoute.Engine.Tests.Ui;
@@ -50,7 +51,7 @@ public class ButtonTests
     {
         var (host, button, _) = Setup();
         using var __ = host;
-        button.PressedLook = new ButtonLook(new Rendering.ColorF(0.5f, 0.5f, 0.5f));
+        button.PressedLook = new ButtonLook(new ColorF(0.5f, 0.5f, 0.5f));
         var image = button.GetComponent<Image>()!;
         host.Press(OnButton);
         Assert.Equal(ButtonState.Pressed, button.State);
