@@ -1,0 +1,8 @@
+namespace BusRoute.Engine.Audio.Synthesis;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+namespace BusRoute.Engine.Input;
+
+/// <summary>A mouse button.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
