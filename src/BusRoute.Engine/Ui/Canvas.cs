@@ -57,14 +57,14 @@ public sealed class Canvas : Component
         scaleFactor = MathF.Min(screen.Width / ReferenceSize.X, screen.Height / ReferenceSize.Y);
         size = new Vector2(screen.Width / scaleFactor, screen.Height / scaleFactor);
         canvasToScreen = new Matrix3x2(scaleFactor, 0, 0, -scaleFactor, 0, screen.Height);
-        stamp = Engine.Ui.NextLayoutStamp();
+        stamp = Engine.Ui.NextStamp();
         return stamp;
     }
 
     protected internal override void OnCreate()
     {
         _ = Rect;
-        Sequence = Engine.Ui.NextLayoutStamp();
+        Sequence = Engine.Ui.NextStamp();
     }
 
     protected internal override void OnEnabled() => Engine.Ui.AddCanvas(this);

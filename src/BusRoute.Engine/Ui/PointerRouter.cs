@@ -36,6 +36,9 @@ internal sealed class PointerRouter
     /// <summary>Dispatches the events queued so far; events queued by handlers wait for the next dispatch.</summary>
     public void Dispatch()
     {
+        // A held element destroyed with its scene can never be released by its pointer; forget it.
+        for (var i = captures.Count - 1; i >= 0; i--)
+            if (!captures[i].Target.IsAlive) captures.RemoveAt(i);
         if (queue.Count == 0) return;
         (queue, dispatching) = (dispatching, queue);
         for (var i = 0; i < dispatching.Count; i++)

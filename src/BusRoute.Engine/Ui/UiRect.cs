@@ -63,6 +63,15 @@ public sealed class UiRect : Component
         AnchorMax = max;
     }
 
+    /// <summary>Pins the element to one point of its parent (anchors and pivot both there, such as (0, 1) for the top-left corner), at an offset and a size.</summary>
+    public void Place(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        SetAnchors(anchor, anchor);
+        Pivot = anchor;
+        SizeDelta = size;
+        AnchoredPosition = offset;
+    }
+
     /// <summary>Anchors to the parent's edges with margins (left, bottom, right, top) in canvas units.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
@@ -143,7 +152,7 @@ public sealed class UiRect : Component
         cachedTransformVersion = Transform.Version;
         cachedSettingsVersion = settingsVersion;
         Recompute(parent);
-        Stamp = Engine.Ui.NextLayoutStamp();
+        Stamp = Engine.Ui.NextStamp();
     }
 
     private void Recompute(UiRect? parent)

@@ -16,7 +16,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiGraphic> hitScratch = new();
     private readonly PointerRouter pointers;
-    private int layoutStamp;
+    private int stamp;
 
     internal UiSystem(Engine engine)
     {
@@ -94,7 +94,8 @@ public sealed class UiSystem
         return null;
     }
 
-    internal int NextLayoutStamp() => ++layoutStamp;
+    /// <summary>A number larger than any handed out before: layout stamps and the canvases' creation order.</summary>
+    internal int NextStamp() => ++stamp;
 
     internal void AddCanvas(Canvas canvas)
     {

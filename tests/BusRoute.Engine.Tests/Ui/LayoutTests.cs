@@ -42,9 +42,8 @@ public class LayoutTests
         Assert.Equal(100 * s, centred.ScreenRect.Height, 3);
 
         // A top-left corner button kept 24 units from both edges, whatever the aspect ratio.
-        var corner = UiFixture.Panel(canvas.SceneObject, "Corner", new Vector2(24, -24), new Vector2(120, 120)).Rect;
-        corner.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        corner.Pivot = new Vector2(0, 1);
+        var corner = UiFixture.Panel(canvas.SceneObject, "Corner", Vector2.Zero, Vector2.Zero).Rect;
+        corner.Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(120, 120));
         Near(new Vector2(24 * s, 24 * s), corner.ScreenRect.Min);
 
         // Screen to local: relative to the pivot, canvas units, y up.
