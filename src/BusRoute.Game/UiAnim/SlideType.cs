@@ -1,0 +1,10 @@
+namespace BusRoute.Game.UiAnim;
+
+/// <summary>The screen edge a <see cref="UI_SlideIn"/> panel comes from.</summary>
+public enum SlideType
+{
+    FromBottom = 0,
+    FromTop = 1,
+    FromLeft = 2,
+    FromRight = 3,
+}
