@@ -1,0 +1,26 @@
+namespace BusRoute.Packages.AdsSdk;
+
+/// <summary>How the simulated network behaves; tests and development change these to force fills, failures and timings.</summary>
+public sealed class AdNetworkSettings
+{
+    /// <summary>The share of loads that deliver an advert, 0 to 1 (1 always fills, 0 never does).</summary>
+    public double FillRate { get; set; } = 1.0;
+
+    /// <summary>Real-time seconds from a load request to its result.</summary>
+    public double LoadLatencySeconds { get; set; } = 1.0;
+
+    /// <summary>Real-time seconds from the initialisation request to its completion callback.</summary>
+    public double InitializationDelaySeconds { get; set; } = 0.5;
+
+    /// <summary>Real-time seconds an interstitial stays on screen before its close control appears.</summary>
+    public double InterstitialCloseDelaySeconds { get; set; } = 5.0;
+
+    /// <summary>Real-time seconds a rewarded advert must stay on screen before it pays.</summary>
+    public double RewardedDurationSeconds { get; set; } = 15.0;
+
+    /// <summary>Real-time seconds a loaded full-screen advert stays showable.</summary>
+    public double AdExpirySeconds { get; set; } = 3600.0;
+
+    /// <summary>The reward every rewarded ad unit reports.</summary>
+    public Reward Reward { get; set; } = new("Reward", 1);
+}

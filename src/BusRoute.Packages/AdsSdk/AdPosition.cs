@@ -1,0 +1,26 @@
+namespace BusRoute.Packages.AdsSdk;
+
+/// <summary>Where a banner sits on the screen; the numbers are the network's position codes.</summary>
+public enum AdPosition
+{
+    /// <summary>Top edge, centred horizontally.</summary>
+    Top = 0,
+
+    /// <summary>Bottom edge, centred horizontally.</summary>
+    Bottom = 1,
+
+    /// <summary>Top-left corner.</summary>
+    TopLeft = 2,
+
+    /// <summary>Top-right corner.</summary>
+    TopRight = 3,
+
+    /// <summary>Bottom-left corner.</summary>
+    BottomLeft = 4,
+
+    /// <summary>Bottom-right corner.</summary>
+    BottomRight = 5,
+
+    /// <summary>Centre of the screen.</summary>
+    Center = 6,
+}
