@@ -7,6 +7,8 @@ internal sealed class AdArtwork
 {
     private const int SceneWidth = 960;
     private const int SceneHeight = 540;
+    private const int PanoramaWidth = 1536;
+    private const int PanoramaHeight = 256;
     private const int IconSize = 256;
 
     private static readonly Color32 SkyTop = new(74, 152, 214);
@@ -29,41 +31,55 @@ internal sealed class AdArtwork
     private static readonly Color32 IconBottom = new(20, 33, 61);
 
     private Texture2D? scene;
+    private Texture2D? panorama;
     private Texture2D? icon;
 
     /// <summary>A 16:9 countryside picture with the bus on the road beside a bus stop.</summary>
-    public Texture2D Scene => scene ??= DrawScene();
+    public Texture2D Scene => scene ??= DrawScene(SceneWidth, SceneHeight, "AdScene");
+
+    /// <summary>The same countryside as a wide strip, for banners spanning the window.</summary>
+    public Texture2D Panorama => panorama ??= DrawScene(PanoramaWidth, PanoramaHeight, "AdPanorama");
 
     /// <summary>A square app icon: the bus on a navy tile under a round sky.</summary>
     public Texture2D Icon => icon ??= DrawIcon();
 
-    private static Texture2D DrawScene()
+    // Laid out for a 540-pixel-high picture and scaled to the height; a wider picture gets more countryside.
+    private static Texture2D DrawScene(int width, int height, string name)
     {
-        var t = new Texture2D(SceneWidth, SceneHeight, name: "AdScene") { Repeat = false };
+        var t = new Texture2D(width, height, name: name) { Repeat = false };
         var p = new PixelPainter(t);
-        p.VerticalGradient(0, 360, SkyTop, SkyHorizon);
-        p.Ellipse(790, 105, 95, 95, SunGlow);
-        p.Ellipse(790, 105, 58, 58, Sun);
-        DrawCloud(p, 170, 90, 1f);
-        DrawCloud(p, 520, 60, 0.75f);
-        DrawCloud(p, 660, 170, 0.6f);
-        p.BelowCurve(x => 300 + 28 * MathF.Sin(x / 95f) + 14 * MathF.Sin(x / 37f + 1f), FarHills);
-        p.BelowCurve(x => 352 + 22 * MathF.Sin(x / 150f + 2f), NearHills);
-        foreach (var (x, size) in new[] { (60f, 1f), (110f, 0.75f), (860f, 0.9f), (915f, 0.7f), (470f, 0.55f) })
-            DrawTree(p, x, 352 + 22 * MathF.Sin(x / 150f + 2f) + 6, size);
+        var s = height / 540f;
+        var busLength = 560 * s;
+        var busLeft = width / 2f - busLength / 2f - 40 * s;
+        var stopX = busLeft + busLength + 92 * s;
 
-        p.RoundedRect(0, 398, SceneWidth, 86, 0, Road);
-        p.RoundedRect(0, 398, SceneWidth, 5, 0, Kerb);
-        p.RoundedRect(0, 480, SceneWidth, 5, 0, Kerb);
-        for (var x = 10f; x < SceneWidth; x += 90f) p.RoundedRect(x, 439, 48, 5, 2, RoadMark);
-        p.RoundedRect(0, 485, SceneWidth, SceneHeight - 485, 0, Grass);
+        p.VerticalGradient(0, (int)(360 * s), SkyTop, SkyHorizon);
+        p.Ellipse(width - 170 * s, 105 * s, 95 * s, 95 * s, SunGlow);
+        p.Ellipse(width - 170 * s, 105 * s, 58 * s, 58 * s, Sun);
+        for (var x = 170f * s; x < width - 300 * s; x += 350 * s)
+            DrawCloud(p, x, (x / s % 3 == 0 ? 90 : 70 + x / s % 100) * s, s * (0.6f + x / s % 40 / 100f));
+        p.BelowCurve(x => (300 + 28 * MathF.Sin(x / s / 95f) + 14 * MathF.Sin(x / s / 37f + 1f)) * s, FarHills);
+        float NearHill(float x) => (352 + 22 * MathF.Sin(x / s / 150f + 2f)) * s;
+        p.BelowCurve(NearHill, NearHills);
+        for (var x = 60f * s; x < width; x += 190 * s)
+        {
+            // Trees stand back from the bus stop so it stays readable.
+            if (MathF.Abs(x - stopX) < 40 * s || (x > busLeft && x < busLeft + busLength)) continue;
+            DrawTree(p, x, NearHill(x) + 6 * s, s * (0.6f + x / s % 50 / 100f));
+        }
+
+        p.RoundedRect(0, 398 * s, width, 86 * s, 0, Road);
+        p.RoundedRect(0, 398 * s, width, 5 * s, 0, Kerb);
+        p.RoundedRect(0, 480 * s, width, 5 * s, 0, Kerb);
+        for (var x = 10f * s; x < width; x += 90 * s) p.RoundedRect(x, 439 * s, 48 * s, 5 * s, 2 * s, RoadMark);
+        p.RoundedRect(0, 485 * s, width, height - 485 * s, 0, Grass);
 
         // The stop the bus has pulled up to.
-        p.RoundedRect(842, 250, 8, 152, 3, Pole);
-        p.Ellipse(846, 248, 30, 30, StopSign);
-        p.RoundedRect(832, 240, 28, 16, 4, StopSignMark);
+        p.RoundedRect(stopX - 4 * s, 250 * s, 8 * s, 152 * s, 3 * s, Pole);
+        p.Ellipse(stopX, 248 * s, 30 * s, 30 * s, StopSign);
+        p.RoundedRect(stopX - 14 * s, 240 * s, 28 * s, 16 * s, 4 * s, StopSignMark);
 
-        BusIllustration.Draw(p, 190, 262, 560);
+        BusIllustration.Draw(p, busLeft, 262 * s, busLength);
         return t;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using BusRoute.Engine;
+using BusRoute.Engine.Ui;
 
 namespace BusRoute.Packages.AdsSdk;
 
@@ -20,6 +21,12 @@ public sealed class AdNetwork
     /// <summary>The name of the scene object that carries the network's clock and adverts across scene loads.</summary>
     public const string ObjectName = "AdsSdk";
 
+    /// <summary>The banner canvas's sort order: over the game's own UI.</summary>
+    public const int BannerSortOrder = 30000;
+
+    /// <summary>The full-screen canvas's sort order: over everything.</summary>
+    public const int FullScreenSortOrder = 32000;
+
     private const int AdaptiveMinHeight = 50;
     private const int AdaptiveMaxHeight = 90;
     private const float AdaptiveHeightShare = 0.15f;
@@ -30,6 +37,9 @@ public sealed class AdNetwork
     private readonly List<BannerView> banners = new();
     private readonly Random fillRandom = new(7);
     private double initializedAt = double.NaN;
+    private int adsBuilt;
+    private Canvas? bannerLayer;
+    private Canvas? fullScreenLayer;
 
     private AdNetwork(Engine.Engine engine)
     {
@@ -70,6 +80,12 @@ public sealed class AdNetwork
     internal SceneObject Root { get; }
     internal AdEventPump Pump { get; }
     internal AdArtwork Artwork { get; }
+
+    /// <summary>The canvas banners are drawn on, over the game's UI.</summary>
+    internal Canvas BannerLayer => bannerLayer ??= AdUi.Canvas(Root, "AdBannerCanvas", BannerSortOrder);
+
+    /// <summary>The canvas full-screen adverts are drawn on, over everything.</summary>
+    internal Canvas FullScreenLayer => fullScreenLayer ??= AdUi.Canvas(Root, "AdFullScreenCanvas", FullScreenSortOrder);
 
     /// <summary>Replaces the global request configuration; requests sent later carry it.</summary>
     public void SetRequestConfiguration(RequestConfiguration configuration) => RequestConfiguration = configuration;
@@ -129,6 +145,9 @@ public sealed class AdNetwork
         requests.Add(new AdRequestRecord(format, adUnitId, request.Extras, RequestConfiguration, now));
         Pump.At(now + Settings.LoadLatencySeconds, () => onResult(DecideFill(adUnitId)));
     }
+
+    /// <summary>Counts the adverts put on screen, so each takes the next words.</summary>
+    internal int NextAdNumber() => adsBuilt++;
 
     internal void Forget(BannerView view) => banners.Remove(view);
 

@@ -1,10 +1,12 @@
+using BusRoute.Engine;
+
 namespace BusRoute.Packages.AdsSdk;
 
 /// <summary>A banner placement on screen: it shows its advert once loaded unless hidden, and keeps the last advert it loaded.</summary>
 public sealed class BannerView
 {
     private readonly AdNetwork network;
-    private BannerCreative? creative;
+    private SceneObject? creative;
 
     internal BannerView(AdNetwork network, string adUnitId, AdSize size, AdPosition position)
     {
@@ -68,7 +70,7 @@ public sealed class BannerView
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        if (creative != null && creative.IsAlive) creative.SceneObject.Destroy();
+        creative?.Destroy();
         creative = null;
         network.Forget(this);
     }
@@ -76,6 +78,6 @@ public sealed class BannerView
     private void Refresh()
     {
         if (IsOnScreen && creative == null) creative = BannerCreative.Create(network, this);
-        creative?.SceneObject.SetActive(IsOnScreen);
+        creative?.SetActive(IsOnScreen);
     }
 }
