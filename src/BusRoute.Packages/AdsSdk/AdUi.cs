@@ -25,19 +25,6 @@ internal static class AdUi
         return canvas;
     }
 
-    /// <summary>A rectangle placed at an anchor point of its parent: pivot, offset from the anchor and size in canvas units.</summary>
-    public static UiRect Place(UiRect rect, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.SetAnchors(anchor, anchor);
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>An empty rectangle that groups its children.</summary>
-    public static UiRect Group(SceneObject parent, string name) => parent.Engine.CreateObject(name, parent).AddComponent<UiRect>();
-
     /// <summary>A plain rounded panel.</summary>
     public static Image Panel(SceneObject parent, string name, ColorF color, float cornerRadius = 0f, bool catchesPointer = false)
     {
@@ -85,7 +72,7 @@ internal static class AdUi
     public static void Badge(SceneObject parent, float inset)
     {
         var badge = Panel(parent, "AdBadge", BadgeYellow, 6f);
-        Place(badge.Rect, new Vector2(0, 1), new Vector2(0, 1), new Vector2(inset, -inset), BadgeSize);
+        badge.Rect.Place(new Vector2(0, 1), new Vector2(inset, -inset), BadgeSize);
         Label(badge.SceneObject, "Text", "Ad", 22f, Navy, bold: true, alignment: TextAlignment.Center).Rect.Stretch();
     }
 }

@@ -46,7 +46,7 @@ internal static class BannerCreative
             AdPosition.BottomRight => new Vector2(1f, 0f),
             _ => new Vector2(0.5f, 0.5f),
         };
-        AdUi.Place(rect, anchor, anchor, Vector2.Zero, new Vector2(width, height));
+        rect.Place(anchor, Vector2.Zero, new Vector2(width, height));
         if (!view.Size.IsFullWidth) return;
         // A full-width banner follows the window's width when it is resized.
         rect.SetAnchors(new Vector2(0f, anchor.Y), new Vector2(1f, anchor.Y));
@@ -66,15 +66,15 @@ internal static class BannerCreative
         var left = new Vector2(0f, 0.5f);
 
         var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
-        AdUi.Place(icon.Rect, left, left, new Vector2(pad, 0f), new Vector2(iconSize, iconSize));
+        icon.Rect.Place(left, new Vector2(pad, 0f), new Vector2(iconSize, iconSize));
         var title = AdUi.Label(root, "Title", AdCopy.Title, titleFont, ColorF.White, bold: true);
-        AdUi.Place(title.Rect, left, Vector2.Zero, new Vector2(textLeft, 0f), new Vector2(textWidth, titleFont * 1.2f));
+        title.Rect.Place(left, new Vector2(textLeft, titleFont * 0.6f), new Vector2(textWidth, titleFont * 1.2f));
         var tagline = AdUi.Label(root, "Line", line, lineFont, AdUi.Muted);
-        AdUi.Place(tagline.Rect, left, new Vector2(0f, 1f), new Vector2(textLeft, -2f), new Vector2(textWidth, lineFont * 1.3f));
+        tagline.Rect.Place(left, new Vector2(textLeft, -2f - lineFont * 0.65f), new Vector2(textWidth, lineFont * 1.3f));
 
         var cta = AdUi.Button(root, "CallToAction", AdCopy.CallToAction, Math.Clamp(height * 0.22f, 22f, 32f), AdUi.Orange, AdUi.Navy, ctaHeight / 2f);
         var right = new Vector2(1f, 0.5f);
-        AdUi.Place(cta.Target!.Rect, right, right, new Vector2(-2 * pad, 0f), new Vector2(ctaWidth, ctaHeight));
+        cta.Target!.Rect.Place(right, new Vector2(-2 * pad, 0f), new Vector2(ctaWidth, ctaHeight));
 
         // Spare room between the words and the button shows the countryside.
         var sceneryLeft = textLeft + textWidth + pad;
@@ -93,17 +93,17 @@ internal static class BannerCreative
         var top = new Vector2(0f, 1f);
 
         var picture = AdUi.Picture(root, "Picture", network.Artwork.Scene, width / pictureHeight, new Vector2(0.5f, 0.62f));
-        AdUi.Place(picture.Rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, pictureHeight));
+        picture.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, pictureHeight));
         var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
-        AdUi.Place(icon.Rect, top, top, new Vector2(pad, -(pictureHeight + 16f)), new Vector2(iconSize, iconSize));
+        icon.Rect.Place(top, new Vector2(pad, -(pictureHeight + 16f)), new Vector2(iconSize, iconSize));
         var textLeft = pad + iconSize + 16f;
         var title = AdUi.Label(root, "Title", AdCopy.Title, 36f, ColorF.White, bold: true);
-        AdUi.Place(title.Rect, top, top, new Vector2(textLeft, -(pictureHeight + 16f)), new Vector2(width - textLeft - pad, 44f));
+        title.Rect.Place(top, new Vector2(textLeft, -(pictureHeight + 16f)), new Vector2(width - textLeft - pad, 44f));
         var tagline = AdUi.Label(root, "Line", line, 24f, AdUi.Muted);
         tagline.Wrap = true;
-        AdUi.Place(tagline.Rect, top, top, new Vector2(textLeft, -(pictureHeight + 62f)), new Vector2(width - textLeft - pad, 50f));
+        tagline.Rect.Place(top, new Vector2(textLeft, -(pictureHeight + 62f)), new Vector2(width - textLeft - pad, 50f));
 
         var cta = AdUi.Button(root, "CallToAction", AdCopy.CallToAction, 28f, AdUi.Orange, AdUi.Navy, 14f);
-        AdUi.Place(cta.Target!.Rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, pad), new Vector2(width - 2 * pad, 64f));
+        cta.Target!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, pad), new Vector2(width - 2 * pad, 64f));
     }
 }

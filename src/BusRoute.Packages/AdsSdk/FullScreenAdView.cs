@@ -84,7 +84,7 @@ internal sealed class FullScreenAdView : Component
         var words = AdCopy.For(network.NextAdNumber());
 
         var card = AdUi.Panel(SceneObject, "Card", AdUi.Navy, 24f, catchesPointer: true);
-        AdUi.Place(card.Rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         BuildCard(card.SceneObject, network, words.Headline);
         BuildTimer();
         BuildCloseButton();
@@ -98,30 +98,30 @@ internal sealed class FullScreenAdView : Component
         var top = new Vector2(0.5f, 1f);
         var topLeft = new Vector2(0f, 1f);
         var picture = AdUi.Picture(card, "Picture", network.Artwork.Scene, PictureSize.X / PictureSize.Y, new Vector2(0.5f, 0.5f));
-        AdUi.Place(picture.Rect, top, top, new Vector2(0f, -CardInset), PictureSize);
+        picture.Rect.Place(top, new Vector2(0f, -CardInset), PictureSize);
         if (isRewarded)
         {
             var track = AdUi.Panel(card, "ProgressTrack", new ColorF(0f, 0f, 0f, 0.45f));
-            AdUi.Place(track.Rect, top, top, new Vector2(0f, -(CardInset + PictureSize.Y - 12f)), new Vector2(PictureSize.X, 12f));
+            track.Rect.Place(top, new Vector2(0f, -(CardInset + PictureSize.Y - 12f)), new Vector2(PictureSize.X, 12f));
             progress = AdUi.Panel(card, "Progress", AdUi.Orange);
             progress.FillMethod = FillMethod.Horizontal;
             progress.FillOrigin = FillOrigin.Left;
             progress.FillAmount = 0f;
-            AdUi.Place(progress.Rect, top, top, new Vector2(0f, -(CardInset + PictureSize.Y - 12f)), new Vector2(PictureSize.X, 12f));
+            progress.Rect.Place(top, new Vector2(0f, -(CardInset + PictureSize.Y - 12f)), new Vector2(PictureSize.X, 12f));
         }
 
         var rowTop = CardInset + PictureSize.Y + CardInset;
         var icon = AdUi.Picture(card, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
-        AdUi.Place(icon.Rect, topLeft, topLeft, new Vector2(32f, -(rowTop + 13f)), new Vector2(128f, 128f));
+        icon.Rect.Place(topLeft, new Vector2(32f, -(rowTop + 13f)), new Vector2(128f, 128f));
         var title = AdUi.Label(card, "Title", AdCopy.Title, 44f, ColorF.White, bold: true);
-        AdUi.Place(title.Rect, topLeft, topLeft, new Vector2(184f, -(rowTop + 14f)), new Vector2(700f, 56f));
+        title.Rect.Place(topLeft, new Vector2(184f, -(rowTop + 14f)), new Vector2(700f, 56f));
         var line = AdUi.Label(card, "Headline", headline, 28f, AdUi.Muted);
         line.Wrap = true;
-        AdUi.Place(line.Rect, topLeft, topLeft, new Vector2(184f, -(rowTop + 74f)), new Vector2(700f, 64f));
+        line.Rect.Place(topLeft, new Vector2(184f, -(rowTop + 74f)), new Vector2(700f, 64f));
 
         var cta = AdUi.Button(card, CallToActionName, AdCopy.CallToAction, 34f, AdUi.Orange, AdUi.Navy, 20f);
         var bottomRight = new Vector2(1f, 0f);
-        AdUi.Place(cta.Target!.Rect, bottomRight, bottomRight, new Vector2(-32f, 29f), new Vector2(320f, 96f));
+        cta.Target!.Rect.Place(bottomRight, new Vector2(-32f, 29f), new Vector2(320f, 96f));
         AdUi.Badge(card, 28f);
     }
 
@@ -130,7 +130,7 @@ internal sealed class FullScreenAdView : Component
         // Rewarded countdowns sit top left, facing the close control; an interstitial's takes the close control's place until it appears.
         var corner = isRewarded ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
         var pill = AdUi.Panel(SceneObject, "AdTimer", AdUi.Navy, 32f);
-        AdUi.Place(pill.Rect, corner, corner, new Vector2(isRewarded ? 32f : -32f, -40f), new Vector2(isRewarded ? 340f : 260f, 64f));
+        pill.Rect.Place(corner, new Vector2(isRewarded ? 32f : -32f, -40f), new Vector2(isRewarded ? 340f : 260f, 64f));
         timerPill = pill.SceneObject;
         timerLabel = AdUi.Label(timerPill, "Text", "", 28f, ColorF.White, bold: true, alignment: TextAlignment.Center);
         timerLabel.Rect.Stretch();
@@ -144,11 +144,11 @@ internal sealed class FullScreenAdView : Component
     {
         var button = AdUi.Button(SceneObject, CloseButtonName, "", 22f, AdUi.NavyLight, ColorF.White, 44f);
         var corner = new Vector2(1f, 1f);
-        AdUi.Place(button.Target!.Rect, corner, corner, new Vector2(-32f, -28f), new Vector2(88f, 88f));
+        button.Target!.Rect.Place(corner, new Vector2(-32f, -28f), new Vector2(88f, 88f));
         foreach (var degrees in (ReadOnlySpan<float>)[45f, -45f])
         {
             var bar = AdUi.Panel(button.SceneObject, "Cross", ColorF.White, 4f);
-            AdUi.Place(bar.Rect, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 8f));
+            bar.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 8f));
             bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
         }
         button.OnClick.AddListener(ad.Close);
