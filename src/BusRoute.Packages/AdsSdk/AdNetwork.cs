@@ -170,7 +170,7 @@ public sealed class AdNetwork
     private AdError? DecideFill(string adUnitId)
     {
         if (string.IsNullOrEmpty(adUnitId)) return new AdError(AdError.InvalidRequest, "The ad unit identifier is empty.");
-        if (fillRandom.NextDouble() < Settings.FillRate) return null;
+        if (fillRandom.NextDouble() < Settings.FillRateFor(adUnitId)) return null;
         return new AdError(AdError.NoFill, "No advert to show.");
     }
 }

@@ -6,6 +6,9 @@ public sealed class AdNetworkSettings
     /// <summary>The share of loads that deliver an advert, 0 to 1 (1 always fills, 0 never does).</summary>
     public double FillRate { get; set; } = 1.0;
 
+    /// <summary>Fill rates of particular ad units, in place of <see cref="FillRate"/>, so one unit can fail while others fill.</summary>
+    public Dictionary<string, double> UnitFillRates { get; } = new();
+
     /// <summary>Real-time seconds from a load request to its result.</summary>
     public double LoadLatencySeconds { get; set; } = 1.0;
 
@@ -20,6 +23,9 @@ public sealed class AdNetworkSettings
 
     /// <summary>Real-time seconds a loaded full-screen advert stays showable.</summary>
     public double AdExpirySeconds { get; set; } = 3600.0;
+
+    /// <summary>The fill rate of an ad unit.</summary>
+    public double FillRateFor(string adUnitId) => UnitFillRates.TryGetValue(adUnitId, out var rate) ? rate : FillRate;
 
     /// <summary>The reward every rewarded ad unit reports.</summary>
     public Reward Reward { get; set; } = new("Reward", 1);
