@@ -1,4 +1,8 @@
+using BusRoute.Engine;
+using BusRoute.Engine.Audio;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Audio;
+using BusRoute.Game.Content.Sounds;
 using BusRoute.Game.Core;
 
 namespace BusRoute.Game.Scenes;
@@ -12,15 +16,50 @@ public static class LoadingScene
     /// <summary>The scene's name.</summary>
     public const string Name = "Loading";
 
+    private const float MusicVolume = 0.5f;
+    private const float RainVolume = 0.6f;
+    private const float BeepVolume = 0.5f;
+
     /// <summary>Creates the scene's objects in hierarchy order.</summary>
     public static void Build(Engine engine)
     {
         PlaceGameManager(engine);
+        PlaceSoundManager(engine);
         PlaceAdsManager(engine);
     }
 
     private static void PlaceGameManager(Engine engine) =>
         engine.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
+
+    // Built hidden and shown once every setting is in place, as an editor's saved scene would
+    // arrive: the manager's creation step then sees its sources, and a duplicate removes itself
+    // before any of its sources starts playing.
+    private static void PlaceSoundManager(Engine engine)
+    {
+        var root = engine.CreateObject(nameof(SoundManager));
+        root.SetActive(false);
+        var manager = root.AddComponent<SoundManager>();
+        root.AddComponent<AudioSource>();
+
+        manager.backgroundLoop = AddLoop(engine.CreateObject("BackgroundMusic", root), SoundBank.Music, MusicVolume, playOnShow: true);
+        manager.BeepSound = AddLoop(engine.CreateObject("ReverseBeep", root), SoundBank.ReverseBeep, BeepVolume, playOnShow: false);
+        // Rain sounds only while shown: the level setup shows it for rain weather.
+        var rain = engine.CreateObject("RainSound", root);
+        rain.SetActive(false);
+        AddLoop(rain, SoundBank.Rain, RainVolume, playOnShow: true);
+        manager.RainSound = rain;
+
+        manager.buttonClick = SoundBank.ButtonClick;
+        manager.BusDoorOpen = SoundBank.BusDoorOpen;
+        manager.PickPassTerrainAudio = SoundBank.PickPassTerrain;
+        manager.PickPassCityAudio = SoundBank.PickPassCity;
+        manager.DropPassTerrainAudio = SoundBank.DropPassTerrain;
+        manager.DropPassCityAudio = SoundBank.DropPassCity;
+        manager.failure = SoundBank.Failure;
+        manager.success = SoundBank.Success;
+
+        root.SetActive(true);
+    }
 
     private static void PlaceAdsManager(Engine engine)
     {
@@ -39,5 +78,15 @@ public static class LoadingScene
         manager.RewardedInterstitialAdId_Admob = "busroute-rewarded-interstitial";
         manager.AdMayAppearPanel = AdNoticePanel.Build(managerObject);
         managerObject.SetActive(true);
+    }
+
+    private static AudioSource AddLoop(SceneObject owner, AudioClip clip, float volume, bool playOnShow)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Volume = volume;
+        source.PlayOnShow = playOnShow;
+        return source;
     }
 }
