@@ -37,9 +37,10 @@ public class GameSoundTests
     public void A_loop_joins_its_end_to_its_start_without_a_click(string name)
     {
         var samples = ((AudioClip)typeof(SoundBank).GetProperty(name)!.GetValue(null)!).Samples;
-        // The step across the seam is no bigger than the steps the sound takes anyway.
-        var largestStep = 0f;
-        for (var i = 1; i < samples.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(samples[i] - samples[i - 1]));
-        Assert.True(Math.Abs(samples[0] - samples[^1]) <= largestStep);
+        // The step across the seam is no bigger than the sound's ordinary steps; a cut-off note would be.
+        var sumOfSquares = 0.0;
+        for (var i = 1; i < samples.Length; i++) sumOfSquares += Math.Pow(samples[i] - samples[i - 1], 2);
+        var typicalStep = Math.Sqrt(sumOfSquares / (samples.Length - 1));
+        Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, 4 * typicalStep);
     }
 }

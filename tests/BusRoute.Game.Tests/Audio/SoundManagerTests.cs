@@ -89,7 +89,10 @@ public class SoundManagerTests
 
     private static AudioVoice MusicVoice(AudioSystem audio)
     {
+        // Matched by clip, so a duplicate's music would show up as a second voice.
         var music = SoundManager.Instance!.backgroundLoop!;
-        return Assert.Single(audio.Voices, v => v.Source == music);
+        var voice = Assert.Single(audio.Voices, v => v.Clip == music.Clip);
+        Assert.Same(music, voice.Source);
+        return voice;
     }
 }
