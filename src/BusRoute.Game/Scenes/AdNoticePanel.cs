@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine;
-using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Scenes.Kit;
 
 namespace BusRoute.Game.Scenes;
 
@@ -14,35 +14,15 @@ internal static class AdNoticePanel
     /// <summary>Builds the notice, hidden, under an object and returns it.</summary>
     public static SceneObject Build(SceneObject owner)
     {
-        var engine = owner.Engine;
-        var canvas = engine.CreateObject("AdNoticeCanvas", owner).AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var canvas = owner.Engine.CreateObject("AdNoticeCanvas", owner);
+        canvas.AddComponent<Canvas>().SortOrder = SortOrder;
 
-        var panel = engine.CreateObject("AdMayAppearPanel", canvas.SceneObject);
-        // The dimmed screen stops taps on the menus below while the advert is on its way.
-        var dim = panel.AddComponent<Image>();
-        dim.Color = new ColorF(0.03f, 0.05f, 0.1f, 0.6f);
-        dim.Rect.Stretch();
-
-        var card = engine.CreateObject("Card", panel).AddComponent<Image>();
-        card.Color = ColorF.Hex("#14213D").WithAlpha(0.9f);
-        card.CornerRadius = 24f;
-        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 220f));
-        Label(card.SceneObject, "Title", "Please wait", 44f, ColorF.White, bold: true, offsetY: 36f);
-        Label(card.SceneObject, "Message", "An advertisement may appear.", 30f, ColorF.Hex("#C9D3E6"), bold: false, offsetY: -38f);
-
-        panel.SetActive(false);
+        var panel = UiKit.Group(canvas, "AdMayAppearPanel", shown: false);
+        // The shade stops taps on the menus below while the advert is on its way.
+        UiKit.Shade(panel, "Shade");
+        var card = UiKit.Panel(panel, "Card", UiKit.Center, Vector2.Zero, new Vector2(760f, 220f)).SceneObject;
+        UiKit.Title(card, "Title", "Please wait", 44f, UiKit.Center, new Vector2(0f, 36f), new Vector2(700f, 60f));
+        UiKit.Label(card, "Message", "An advertisement may appear.", 30f, UiKit.Center, new Vector2(0f, -38f), new Vector2(700f, 44f), Palette.TextMuted);
         return panel;
-    }
-
-    private static void Label(SceneObject parent, string name, string text, float size, ColorF color, bool bold, float offsetY)
-    {
-        var label = parent.Engine.CreateObject(name, parent).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Bold = bold;
-        label.Shadow = bold;
-        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, offsetY), new Vector2(700f, size * 1.4f));
     }
 }
