@@ -66,7 +66,7 @@ public sealed class WebRequestTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Failures))]
+    [MemberData(nameof(Failures), DisableDiscoveryEnumeration = true)]
     public void Failures_end_with_their_kind_and_no_data(string path, int status, string type, byte[] body, bool picture, WebResult expected)
     {
         server.Serve(path, status, type, body);
