@@ -18,7 +18,7 @@ internal sealed class FullScreenAdView : Component
     /// <summary>The call-to-action button's object name.</summary>
     public const string CallToActionName = "CallToAction";
 
-    private static readonly Vector2 CardSize = new(1280, 904);
+    private static readonly Vector2 CardSize = new(1280, 880);
     private static readonly Vector2 PictureSize = new(1248, 702);
     private const float CardInset = 16f;
 
@@ -112,16 +112,16 @@ internal sealed class FullScreenAdView : Component
 
         var rowTop = CardInset + PictureSize.Y + CardInset;
         var icon = AdUi.Picture(card, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
-        icon.Rect.Place(topLeft, new Vector2(32f, -(rowTop + 13f)), new Vector2(128f, 128f));
+        icon.Rect.Place(topLeft, new Vector2(32f, -(rowTop + 9f)), new Vector2(112f, 112f));
         var title = AdUi.Label(card, "Title", AdCopy.Title, 44f, ColorF.White, bold: true);
-        title.Rect.Place(topLeft, new Vector2(184f, -(rowTop + 14f)), new Vector2(700f, 56f));
+        title.Rect.Place(topLeft, new Vector2(168f, -(rowTop + 6f)), new Vector2(700f, 56f));
         var line = AdUi.Label(card, "Headline", headline, 28f, AdUi.Muted);
         line.Wrap = true;
-        line.Rect.Place(topLeft, new Vector2(184f, -(rowTop + 74f)), new Vector2(700f, 64f));
+        line.Rect.Place(topLeft, new Vector2(168f, -(rowTop + 64f)), new Vector2(700f, 56f));
 
         var cta = AdUi.Button(card, CallToActionName, AdCopy.CallToAction, 34f, AdUi.Orange, AdUi.Navy, 20f);
         var bottomRight = new Vector2(1f, 0f);
-        cta.Target!.Rect.Place(bottomRight, new Vector2(-32f, 29f), new Vector2(320f, 96f));
+        cta.Target!.Rect.Place(bottomRight, new Vector2(-32f, 25f), new Vector2(320f, 96f));
         AdUi.Badge(card, 28f);
     }
 
@@ -130,7 +130,7 @@ internal sealed class FullScreenAdView : Component
         // Rewarded countdowns sit top left, facing the close control; an interstitial's takes the close control's place until it appears.
         var corner = isRewarded ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
         var pill = AdUi.Panel(SceneObject, "AdTimer", AdUi.Navy, 32f);
-        pill.Rect.Place(corner, new Vector2(isRewarded ? 32f : -32f, -40f), new Vector2(isRewarded ? 340f : 260f, 64f));
+        pill.Rect.Place(corner, new Vector2(isRewarded ? 32f : -32f, -32f), new Vector2(isRewarded ? 340f : 260f, 60f));
         timerPill = pill.SceneObject;
         timerLabel = AdUi.Label(timerPill, "Text", "", 28f, ColorF.White, bold: true, alignment: TextAlignment.Center);
         timerLabel.Rect.Stretch();
