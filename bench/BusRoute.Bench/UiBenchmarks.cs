@@ -11,7 +11,7 @@ public sealed class UiBenchmarks : IBenchmarkGroup
 {
     private const int Elements = 500;
     private const int Runs = 500;
-    private const int Warmup = 500;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1);
 
     public string Name => "ui";
 
@@ -55,7 +55,12 @@ public sealed class UiBenchmarks : IBenchmarkGroup
         var ui = host.Engine.Ui;
         var point = new Vector2(700, 900);
         var samples = new double[Runs];
-        for (var i = -Warmup; i < Runs; i++)
+        var n = 0;
+        WarmUp(() => Sample(null));
+        for (var i = 0; i < Runs; i++) Sample(samples);
+        return BenchReport.Percentile(samples, 0.5);
+
+        void Sample(double[]? into)
         {
             var start = Stopwatch.GetTimestamp();
             ui.QueuePointerPress(point);
@@ -63,9 +68,8 @@ public sealed class UiBenchmarks : IBenchmarkGroup
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             ui.QueuePointerRelease(point);
             ui.DispatchPointerEvents();
-            if (i >= 0) samples[i] = elapsed;
+            if (into != null) into[n++] = elapsed;
         }
-        return BenchReport.Percentile(samples, 0.5);
     }
 
     private static double Layout()
@@ -74,12 +78,21 @@ public sealed class UiBenchmarks : IBenchmarkGroup
         var engine = host.Engine;
         var drawList = new List<UiGraphic>(Elements);
         var wide = true;
-        return BenchReport.MeasureMs(() =>
+        void ResizeAndLayOut()
         {
             wide = !wide;
             engine.Screen.SetSize(wide ? 1920 : 1280, wide ? 1080 : 720);
             drawList.Clear();
             engine.Ui.CollectDrawList(drawList);
-        }, warmup: Warmup, runs: Runs).Median;
+        }
+        WarmUp(ResizeAndLayOut);
+        return BenchReport.MeasureMs(ResizeAndLayOut, warmup: 0, runs: Runs).Median;
+    }
+
+    /// <summary>Runs the code long enough for the runtime to finish compiling its hot paths.</summary>
+    private static void WarmUp(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < WarmUpTime) action();
     }
 }

@@ -47,10 +47,13 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
         }
     }
 
+    /// <summary>The look while idle.</summary>
     public ButtonLook NormalLook { get => normalLook; set { normalLook = value; ApplyLook(); } }
 
+    /// <summary>The look while held down with the pointer over it.</summary>
     public ButtonLook PressedLook { get => pressedLook; set { pressedLook = value; ApplyLook(); } }
 
+    /// <summary>The look while not interactable.</summary>
     public ButtonLook DisabledLook { get => disabledLook; set { disabledLook = value; ApplyLook(); } }
 
     /// <summary>The state shown now.</summary>
@@ -60,6 +63,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
     /// <summary>The number of clicks so far.</summary>
     public int ClickCount { get; private set; }
 
+    /// <summary>Holds the button down for this pointer when interactable.</summary>
     public void OnPointerPress(in PointerEvent e)
     {
         if (!interactable || heldBy != NoPointer) return;
@@ -68,6 +72,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
         ApplyLook();
     }
 
+    /// <summary>Shows the pressed look only while the holding pointer is over the button.</summary>
     public void OnPointerDrag(in PointerEvent e)
     {
         if (e.PointerId != heldBy) return;
@@ -75,6 +80,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
         ApplyLook();
     }
 
+    /// <summary>Clicks when the holding pointer is lifted over the button.</summary>
     public void OnPointerRelease(in PointerEvent e)
     {
         if (e.PointerId != heldBy) return;
@@ -86,6 +92,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
     }
 
     protected internal override void OnCreate() => ApplyLook();
+
+    // The image may have been added after the button.
+    protected internal override void OnStart() => ApplyLook();
 
     protected internal override void OnDisabled()
     {

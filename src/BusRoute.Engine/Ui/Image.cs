@@ -21,8 +21,10 @@ public sealed class Image : UiGraphic
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>How the fill amount cuts the image; None shows it whole.</summary>
     public FillMethod FillMethod { get; set; }
 
+    /// <summary>The edge the fill grows from.</summary>
     public FillOrigin FillOrigin { get; set; }
 
     /// <summary>Whether a radial fill sweeps clockwise from its origin.</summary>

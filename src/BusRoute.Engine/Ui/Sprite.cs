@@ -18,6 +18,7 @@ public sealed class Sprite
         Name = name.Length > 0 ? name : texture.Name;
     }
 
+    /// <summary>The texture the picture is cut from.</summary>
     public Texture2D Texture { get; }
 
     /// <summary>The part of the texture shown, in pixels from the texture's top-left corner.</summary>
@@ -26,6 +27,7 @@ public sealed class Sprite
     /// <summary>The point the sprite is placed and turned about, as a fraction of its size from the bottom-left.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>A name for logs; the texture's unless given.</summary>
     public string Name { get; }
 
     /// <summary>The rectangle as texture coordinates (0..1, top-left origin), for renderers.</summary>

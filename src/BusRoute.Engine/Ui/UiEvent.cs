@@ -24,6 +24,7 @@ public sealed class UiEvent
         listeners = next;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
     /// <summary>Calls every listener present when the call began; one that throws does not stop the rest, and the first exception is thrown again at the end.</summary>
