@@ -12,6 +12,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         engine.Scenes.FirstScene = LoadingScene.Name;
     }
 }

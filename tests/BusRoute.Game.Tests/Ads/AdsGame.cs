@@ -4,6 +4,7 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Storage;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Frontend;
+using BusRoute.Game.Scenes;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Tests.Ads;
@@ -27,6 +28,8 @@ internal static class AdsGame
         ads.Settings.InitializationDelaySeconds = initializationDelay;
         GameScenes.Register(host.Engine);
         host.Engine.Boot();
+        // Without the loading screen's own banner request and menu change, each test decides every request.
+        host.Engine.FindObject(nameof(Loading))!.DestroyImmediate();
         host.Step();
         return (host, ads, AdsManager.Instance(host.Engine));
     }
@@ -46,22 +49,11 @@ internal static class AdsGame
 
     public static List<AdRequestRecord> RequestsFor(AdNetwork ads, string unit) => ads.Requests.Where(r => r.AdUnitId == unit).ToList();
 
-    /// <summary>A main menu with its two notices, hidden, as the menu scene would hold it.</summary>
+    /// <summary>The main menu scene, loaded now (the ad manager stays, as after the loading scene).</summary>
     public static MainMenu Menu(Engine.Engine engine)
     {
-        var menuObject = engine.CreateObject("MainMenu");
-        menuObject.SetActive(false);
-        var menu = menuObject.AddComponent<MainMenu>();
-        menu.NoAdAvailableMsg = Notice(engine, menuObject, "NoAdAvailableMsg");
-        menu.CoinsRewardedMsg = Notice(engine, menuObject, "CoinsRewardedMsg");
-        menuObject.SetActive(true);
-        return menu;
-    }
-
-    private static SceneObject Notice(Engine.Engine engine, SceneObject menu, string name)
-    {
-        var notice = engine.CreateObject(name, menu);
-        notice.SetActive(false);
-        return notice;
+        engine.Scenes.Load(MainMenuScene.Name);
+        engine.Frame(0f);
+        return MainMenu.Instance!;
     }
 }

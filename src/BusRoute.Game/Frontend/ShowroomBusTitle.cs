@@ -1,0 +1,27 @@
+using BusRoute.Engine;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Core;
+
+namespace BusRoute.Game.Frontend;
+
+/// <summary>Names the bus on the showroom stand.</summary>
+public sealed class ShowroomBusTitle : Component
+{
+    private TextLabel label = null!;
+    private string[] titles = [];
+    private VehicleItem? shown;
+
+    public void Bind(TextLabel target, string[] busTitles)
+    {
+        label = target;
+        titles = busTitles;
+    }
+
+    protected override void OnFrame()
+    {
+        var bus = GameManager.Instance?.SelectedBus;
+        if (bus == null || bus == shown) return;
+        shown = bus;
+        label.Text = bus.Id >= 1 && bus.Id <= titles.Length ? titles[bus.Id - 1] : bus.Name;
+    }
+}

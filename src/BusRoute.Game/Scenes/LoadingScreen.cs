@@ -1,0 +1,65 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Art;
+using BusRoute.Game.Content.Icons;
+using BusRoute.Game.Frontend;
+using BusRoute.Game.Scenes.Kit;
+using static BusRoute.Game.Scenes.Kit.UiKit;
+
+namespace BusRoute.Game.Scenes;
+
+// The type, not the namespace of the same name.
+using Engine = BusRoute.Engine.Engine;
+
+/// <summary>The loading scene's screen: the painted backdrop, the privacy consent panel and the loading bar.</summary>
+public static class LoadingScreen
+{
+    private const string ConsentText =
+        "BusRoute saves your progress and settings on this computer only. To keep the game free it shows " +
+        "adverts, and our advertising partner may use a device identifier to choose and count them. " +
+        "Nothing else about you is collected. Tap ACCEPT to agree and start driving.";
+
+    public static void Build(Engine engine)
+    {
+        // The script's object stays hidden while the panels are wired, so its creation step finds them.
+        var scriptObject = engine.CreateObject(nameof(Loading));
+        scriptObject.SetActive(false);
+        var loading = scriptObject.AddComponent<Loading>();
+
+        var canvas = Canvas(engine, "LoadingCanvas");
+        var backdrop = canvas.Engine.CreateObject("Backdrop", canvas);
+        backdrop.AddComponent<UiRect>().Stretch();
+        var art = backdrop.AddComponent<Image>();
+        art.Sprite = MenuBackdrop.Get();
+        art.CatchesPointer = false;
+        Title(canvas, "GameTitle", "BUS ROUTE", 140f, Top, new Vector2(0, -170), new Vector2(1200, 180));
+
+        loading.LoadingPanel = BuildLoadingPanel(canvas, loading);
+        loading.PrivacyPanel = BuildPrivacyPanel(canvas, loading);
+        scriptObject.SetActive(true);
+    }
+
+    private static SceneObject BuildLoadingPanel(SceneObject canvas, Loading loading)
+    {
+        var panel = Group(canvas, "LoadingPanel");
+        var card = Panel(panel, "LoadingCard", Bottom, new Vector2(0, 150), new Vector2(1240, 190)).SceneObject;
+        Label(card, "LoadingTitle", "LOADING", 40f, Top, new Vector2(0, -42), new Vector2(600, 56), Palette.Text, bold: true);
+        loading.LoadingFillBar = Bar(card, "LoadingFillBar", Bottom, new Vector2(-70, 60), new Vector2(1000, 52), Palette.Orange);
+        loading.LoadingPercentageText = Label(card, "LoadingPercentageText", "0%", 44f, BottomRight, new Vector2(-90, 62), new Vector2(160, 60), Palette.Gold, bold: true);
+        return panel;
+    }
+
+    private static SceneObject BuildPrivacyPanel(SceneObject canvas, Loading loading)
+    {
+        var panel = Group(canvas, "PrivacyPanel", shown: false);
+        Shade(panel, "PrivacyShade");
+        var card = Panel(panel, "PrivacyCard", Center, new Vector2(0, -60), new Vector2(1180, 640)).SceneObject;
+        IconImage(card, "PrivacyIcon", Icon.Shield, Top, new Vector2(0, -85), 100f, Palette.Orange);
+        Title(card, "PrivacyTitle", "Your privacy", 60f, Top, new Vector2(0, -185), new Vector2(1000, 80));
+        Label(card, "PrivacyText", ConsentText, 34f, Center, new Vector2(0, 10), new Vector2(1040, 230), Palette.TextMuted);
+        Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Primary, Bottom, new Vector2(210, 90), new Vector2(400, 120), loading.OnPrivacyPolicyAcceptButtonClick, Icon.Check, 48f);
+        Button(card, "PrivacyPolicyButton", "PRIVACY POLICY", ButtonStyle.Secondary, Bottom, new Vector2(-230, 90), new Vector2(440, 120), loading.OnPrivacyPolicyButtonClick, Icon.Shield, 36f);
+        return panel;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Content.Buses;
+
+namespace BusRoute.Game.Scenes.Menu;
+
+// The type, not the namespace of the same name.
+using Engine = BusRoute.Engine.Engine;
+
+/// <summary>The 3D room behind the menu panels: a turntable under studio lights carrying the five bus models.</summary>
+public static class ShowroomStudio
+{
+    /// <summary>Builds the studio and returns the bus models in catalogue order, all hidden.</summary>
+    public static List<SceneObject> Build(Engine engine)
+    {
+        var env = engine.Render;
+        env.AmbientColor = new ColorF(0.36f, 0.4f, 0.5f);
+        env.FogEnabled = true;
+        env.FogColor = ColorF.Hex("#0E1830");
+        env.FogStart = 25f;
+        env.FogEnd = 90f;
+        env.ShadowDistance = 40f;
+        env.SkyMaterial = Material.Sky(ColorF.Hex("#0B1224"), ColorF.Hex("#1E3160"), ColorF.Hex("#0B1224"), ColorF.Black, 0f);
+
+        var cameraObject = engine.CreateObject("ShowroomCamera");
+        cameraObject.Transform.Position = new Vector3(9.5f, 3.6f, 11.5f);
+        cameraObject.Transform.LookAt(new Vector3(-2.2f, 1.2f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.BackgroundColor = ColorF.Hex("#0E1830");
+
+        var sun = engine.CreateObject("KeyLight");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        var key = sun.AddComponent<Light>();
+        key.Type = LightType.Directional;
+        key.Intensity = 1.15f;
+        key.Color = new ColorF(1f, 0.96f, 0.9f);
+        key.Shadows = LightShadows.Soft;
+        env.Sun = key;
+
+        foreach (var (name, pos, color) in new[]
+        {
+            ("RimLightLeft", new Vector3(-9f, 5f, -6f), new ColorF(0.45f, 0.6f, 1f)),
+            ("RimLightRight", new Vector3(9f, 4f, -7f), new ColorF(1f, 0.65f, 0.3f)),
+            ("FillLight", new Vector3(4f, 6f, 9f), new ColorF(0.9f, 0.92f, 1f)),
+        })
+        {
+            var o = engine.CreateObject(name);
+            o.Transform.Position = pos;
+            var l = o.AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Color = color;
+            l.Intensity = 1.6f;
+            l.Range = 22f;
+        }
+
+        var floor = engine.CreateObject("StudioFloor").AddComponent<MeshRenderer>();
+        floor.Mesh = PrimitiveMeshes.Plane(80f, 80f, 8, 8);
+        floor.Material = new Material(ShaderKind.Lit, ColorF.Hex("#1A2440"), "StudioFloor") { Smoothness = 0.6f };
+        floor.IsStatic = true;
+
+        var stand = engine.CreateObject("Turntable");
+        var disc = engine.CreateObject("Stand", stand).AddComponent<MeshRenderer>();
+        disc.Mesh = PrimitiveMeshes.Cylinder(8.2f, 0.3f, 48);
+        disc.Material = new Material(ShaderKind.Lit, ColorF.Hex("#2B3555"), "Stand") { Smoothness = 0.85f };
+        disc.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
+        var rim = engine.CreateObject("StandRim", stand).AddComponent<MeshRenderer>();
+        rim.Mesh = PrimitiveMeshes.Cylinder(8.35f, 0.12f, 48);
+        rim.Material = new Material(ShaderKind.Lit, ColorF.Hex("#FCA311"), "StandRim") { EmissionColor = ColorF.Hex("#FCA311").WithAlpha(1f) };
+        rim.Material.EnableKeyword(MaterialProperties.EmissionKeyword);
+        rim.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+        stand.AddComponent<Turntable>();
+
+        var buses = new List<SceneObject>();
+        foreach (var look in BusLook.All)
+        {
+            var model = BusModelBuilder.Build(engine, look, stand);
+            model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+            model.SceneObject.SetActive(false);
+            buses.Add(model.SceneObject);
+        }
+        return buses;
+    }
+}

@@ -1,0 +1,156 @@
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Core;
+using BusRoute.Game.Frontend;
+
+namespace BusRoute.Game.Tests.Frontend;
+
+public class PlayPathTests
+{
+    private static bool Shown(HeadlessHost host, string name) => host.Engine.FindObject(name)!.ActiveInHierarchy;
+
+    /// <summary>Plays through the main menu's interstitial and loading bar onto the showroom.</summary>
+    private static void OpenShowroom(HeadlessHost host)
+    {
+        host.Click("PlayButton");
+        Assert.True(host.RunUntil(() => Shown(host, "BusSelectionPanel"), 2000));
+    }
+
+    [Fact]
+    public void The_main_menu_play_control_ends_on_the_showroom_with_the_first_bus_owned()
+    {
+        using var host = MenuFixture.BootToMenu();
+        OpenShowroom(host);
+        Assert.False(Shown(host, "LoadingPanel"));
+        Assert.False(Shown(host, "ModeSelectionPanel"));
+        var menu = MainMenu.Instance!;
+        Assert.True(menu.Buses[0].ActiveSelf);
+        Assert.Equal((0.4f, 0.3f, 0.3f), (menu.BusSpeedFillBar.FillAmount, menu.BusBrakeFillBar.FillAmount, menu.BusGripFillBar.FillAmount));
+        Assert.True(Shown(host, "PlayButtonOnBusSelection"));
+        Assert.False(Shown(host, "LockPanel"));
+    }
+
+    [Fact]
+    public void The_arrows_wrap_around_and_a_locked_bus_changes_no_saved_choice()
+    {
+        using var host = MenuFixture.BootToMenu();
+        OpenShowroom(host);
+        host.Click("LeftArrowButton");
+        var menu = MainMenu.Instance!;
+        Assert.Equal(4, menu.SelectedBusIndex);
+        Assert.True(menu.Buses[4].ActiveSelf);
+        Assert.False(menu.Buses[0].ActiveSelf);
+        Assert.True(Shown(host, "LockPanel"));
+        Assert.False(Shown(host, "PlayButtonOnBusSelection"));
+        Assert.Equal("20000", menu.BusPriceText.Text);
+        Assert.Equal(0, GameManager.Instance!.SelectedBusIndex);
+        Assert.Equal(0, host.Engine.Prefs.GetInt(GameUtils.SELECTED_TRUCK, 0));
+
+        host.Click("RightArrowButton");
+        Assert.Equal(0, menu.SelectedBusIndex);
+        Assert.True(Shown(host, "PlayButtonOnBusSelection"));
+    }
+
+    [Theory]
+    [InlineData(3999, false)]
+    [InlineData(4000, true)]
+    public void Buying_needs_the_whole_price_and_exactly_the_price_is_enough(int coins, bool bought)
+    {
+        using var host = MenuFixture.BootToMenu(MenuFixture.ConsentGiven((GameUtils.TAG_CURRENCY, coins)));
+        OpenShowroom(host);
+        host.Click("RightArrowButton");
+        host.Click("BuyButton");
+        var game = GameManager.Instance!;
+        Assert.Equal(!bought, game.BusesDataList[1].IsLocked);
+        Assert.Equal(bought ? 0 : coins, game.Currency);
+        Assert.Equal(bought ? 0 : 1, host.Engine.Prefs.GetInt("Bus2IsLocked", 1));
+        Assert.Equal(bought ? 1 : 0, game.SelectedBusIndex);
+        Assert.Equal(bought, Shown(host, "NewBusUnlockMsg"));
+        Assert.Equal(!bought, Shown(host, "NoCoinsMsg"));
+        Assert.Equal(bought, Shown(host, "PlayButtonOnBusSelection"));
+        if (bought) Assert.Equal("0", MainMenu.Instance!.TotalCash.Text);
+        host.AdvanceRealSeconds(3.1);
+        Assert.False(Shown(host, bought ? "NewBusUnlockMsg" : "NoCoinsMsg"));
+    }
+
+    public static TheoryData<int[], int> UnlockScans => new()
+    {
+        { [1], 1 },
+        { [1, 2, 3, 4, 5], 5 },
+        { [1, 2, 3, 4, 5, 7], 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnlockScans))]
+    public void Level_buttons_show_their_locks_and_the_highlight_stops_at_the_first_gap(int[] unlocked, int highlighted)
+    {
+        var prefs = MenuFixture.ConsentGiven(unlocked.Select(n => ($"Level{n}IsLocked", 0)).ToArray());
+        using var host = MenuFixture.BootToMenu(prefs);
+        OpenShowroom(host);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("GreenModeButton");
+        Assert.True(Shown(host, "GreenLevelsPanel"));
+        var menu = MainMenu.Instance!;
+        for (var level = 1; level <= 15; level++)
+        {
+            var button = menu.GreenLevelButton[level - 1];
+            var open = unlocked.Contains(level);
+            Assert.Equal(open, button.GetComponent<Button>()!.Interactable);
+            Assert.Equal(!open, button.FindChild("Lock")!.ActiveSelf);
+            Assert.Equal(level == highlighted, button.FindChild("Glow")!.ActiveSelf);
+        }
+        Assert.Equal(highlighted, GameManager.Instance!.SelectedGreenLevel!.Id);
+        Assert.Equal(1, GameManager.Instance.SelectedSnowLevel!.Id);
+        Assert.True(GameManager.Instance.IsGreenMode);
+    }
+
+    [Fact]
+    public void A_level_button_selects_the_level_and_loads_the_level_after_an_interstitial_and_the_bar()
+    {
+        var prefs = MenuFixture.ConsentGiven(("OffLevel2IsLocked", 0), ("OffLevel3IsLocked", 0));
+        using var host = MenuFixture.BootToMenu(prefs);
+        OpenShowroom(host);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("SnowModeButton");
+        host.Click("SnowLevel3");
+        var menu = MainMenu.Instance!;
+        Assert.Equal(3, GameManager.Instance!.SelectedSnowLevel!.Id);
+        Assert.Equal([false, false, true], menu.SnowLevelButton.Take(3).Select(b => b.FindChild("Glow")!.ActiveSelf));
+        Assert.True(host.RunUntil(() => host.LogLines.Any(l => l.Contains("'GamePlay'")), 3000));
+        Assert.True(Shown(host, "LoadingPanel"));
+        Assert.Equal("100%", menu.LoadingPercentageText.Text);
+    }
+
+    [Fact]
+    public void Back_codes_walk_the_panels_back_to_the_main_menu()
+    {
+        using var host = MenuFixture.BootToMenu();
+        OpenShowroom(host);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("CityModeButton");
+        host.Click("CityBackButton");
+        Assert.True(Shown(host, "ModeSelectionPanel"));
+        Assert.True(GameManager.Instance!.IsCityMode);
+        host.Click("ModeBackButton");
+        Assert.True(Shown(host, "BusSelectionPanel"));
+        host.Click("ShowroomBackButton");
+        Assert.True(Shown(host, "MainMenuPanel"));
+    }
+
+    [Fact]
+    public void Arriving_from_a_levels_next_control_shows_an_interstitial_then_the_showroom()
+    {
+        using var host = MenuFixture.BootToMenu(interstitials: true);
+        GameManager.Instance!.IsNextLevelClick = true;
+        host.Engine.Scenes.Load("MainMenu");
+        host.Step();
+        Assert.False(GameManager.Instance.IsNextLevelClick);
+        Assert.True(Shown(host, "MainMenuPanel"));
+        Assert.True(host.RunUntil(() => host.Engine.FindObject("AdCloseButton") is { ActiveInHierarchy: true }, 600));
+        host.AdvanceRealSeconds(6);
+        Assert.True(Shown(host, "MainMenuPanel"));
+        host.Click("AdCloseButton");
+        Assert.True(host.RunUntil(() => Shown(host, "BusSelectionPanel"), 200));
+        Assert.False(Shown(host, "MainMenuPanel"));
+    }
+}
