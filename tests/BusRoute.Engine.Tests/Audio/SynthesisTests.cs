@@ -26,6 +26,7 @@ public class SynthesisTests
         { "sequence of parts", () => Synth.Tone(Waveform.Sine, 1000f, 0.2f).Then(Synth.Tone(Waveform.Sine, 800f, 0.3f), gapSeconds: 0.1f), 0.6f },
         { "folded loop", () => Synth.Sequence(Instrument.Pad, Bpm, "C4+E4+G4:2 A3+C4+E4:2").FoldToLoop(4 * Synth.SecondsPerBeat(Bpm)), 2f },
         { "crossfaded loop", () => Synth.Noise(NoiseColor.Pink, 1.5f).CrossfadeToLoop(1.2f, 0.3f), 1.2f },
+        { "repeated bar", () => Synth.Rhythm(Synth.Tone(Waveform.Sine, 60f, 0.4f), Bpm, "X---x---").Repeat(4, 2 * Synth.SecondsPerBeat(Bpm)), 4f },
         { "trimmed", () => Synth.Tone(Waveform.Square, 1000f, 0.2f).WithLength(0.5f), 0.5f },
     };
 

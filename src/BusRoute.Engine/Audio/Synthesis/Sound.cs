@@ -102,6 +102,17 @@ public sealed class Sound
         return MixAt(next, 1f, samples.Length + SamplesFor(gapSeconds, SampleRate));
     }
 
+    /// <summary>Played times times, a copy starting every everySeconds (the sound's own length when not given); tails overlap the next copy.</summary>
+    /// <remarks>Turns one bar of a rhythm into four (<c>Repeat(4, 4 * Synth.SecondsPerBeat(bpm))</c>) or one beep into a run of beeps.</remarks>
+    public Sound Repeat(int times, float? everySeconds = null)
+    {
+        if (times < 1) throw new ArgumentOutOfRangeException(nameof(times), times, "a sound is played at least once");
+        var period = everySeconds is { } seconds ? SamplesFor(seconds, SampleRate) : samples.Length;
+        var result = new float[(times - 1) * period + samples.Length];
+        for (var k = 0; k < times; k++) AddInto(result, k * period, samples, 1f);
+        return new Sound(result, SampleRate);
+    }
+
     /// <summary>Cut or padded with silence to exactly this length.</summary>
     public Sound WithLength(float seconds)
     {
