@@ -109,12 +109,17 @@ public sealed class CPManagerTests(FeedServer server)
     }
 
     [Fact]
-    public void An_unreachable_server_makes_nothing_ready()
+    public void An_unreachable_server_makes_nothing_ready_and_asking_for_a_picture_then_is_harmless()
     {
         using var host = new HeadlessHost();
         var m = server.PlaceManager(host, $"http://127.0.0.1:{LoopbackServer.FreePort()}");
         RunUntilSettled(host);
         Assert.True(NothingReady(m));
+        Assert.Equal(0, host.Engine.Web.InFlightCount);
+
+        m.LoadInterstitialAd();
+        host.Step(2);
+        Assert.False(m.IsInterstitialAdReady());
         Assert.Equal(0, host.Engine.Web.InFlightCount);
     }
 
