@@ -53,26 +53,33 @@ public sealed record Instrument(Waveform Wave, Adsr Envelope)
     };
 
     /// <summary>One note held for gateSeconds; the sound lasts as long as the envelope needs (release or ring included), and peaks near 1.</summary>
-    public Sound Play(float frequency, float gateSeconds, int sampleRate = Synth.DefaultSampleRate)
+    public Sound Play(float frequency, float gateSeconds, int sampleRate = Synth.DefaultSampleRate) =>
+        Play([frequency], gateSeconds, sampleRate);
+
+    /// <summary>Notes sounded together, sharing the level between them; filter and envelope are applied once to the sum, as they act alike on every note.</summary>
+    internal Sound Play(ReadOnlySpan<float> frequencies, float gateSeconds, int sampleRate)
     {
         var buffer = new float[Sound.SamplesFor(Envelope.Length(gateSeconds), sampleRate)];
         var total = 0f;
         for (var i = 0; i < Partials.Count; i++) total += Math.Abs(Partials[i].Amplitude);
-        if (total <= 0f) return new Sound(buffer, sampleRate);
+        if (total <= 0f || frequencies.Length == 0) return new Sound(buffer, sampleRate);
         var voices = DetuneCents != 0f ? 2 : 1;
         var detune = Math.Pow(2.0, DetuneCents / 1200.0);
         var nyquist = sampleRate * 0.5;
-        for (var i = 0; i < Partials.Count; i++)
+        foreach (var frequency in frequencies)
         {
-            var hz = (double)frequency * Partials[i].Ratio;
-            // An overtone above half the rate would fold back as a wrong, lower note.
-            if (hz * detune >= nyquist) continue;
-            var gain = Partials[i].Amplitude / (total * voices);
-            Oscillator.Add(buffer, Wave, hz, hz, sampleRate, gain);
-            if (voices == 2) Oscillator.Add(buffer, Wave, hz * detune, hz * detune, sampleRate, gain);
+            for (var i = 0; i < Partials.Count; i++)
+            {
+                var hz = (double)frequency * Partials[i].Ratio;
+                // An overtone above half the rate would fold back as a wrong, lower note.
+                if (hz * detune >= nyquist) continue;
+                var gain = Partials[i].Amplitude / (total * voices * frequencies.Length);
+                Oscillator.Add(buffer, Wave, hz, hz, sampleRate, gain);
+                if (voices == 2) Oscillator.Add(buffer, Wave, hz * detune, hz * detune, sampleRate, gain);
+            }
         }
-        var note = new Sound(buffer, sampleRate);
-        if (LowPassHz > 0f) note = note.LowPass(LowPassHz);
-        return note.WithEnvelope(Envelope, gateSeconds);
+        var notes = new Sound(buffer, sampleRate);
+        if (LowPassHz > 0f) notes = notes.LowPass(LowPassHz);
+        return notes.WithEnvelope(Envelope, gateSeconds);
     }
 }

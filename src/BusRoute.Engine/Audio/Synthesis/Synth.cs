@@ -151,14 +151,7 @@ public static class Synth
     private static Sound Chord(Instrument instrument, float gateSeconds, ReadOnlySpan<float> frequencies, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        if (frequencies.Length == 0) return Silence(0f, sampleRate);
-        var buffer = new float[Sound.SamplesFor(instrument.Envelope.Length(gateSeconds), RequireRate(sampleRate))];
-        foreach (var hz in frequencies)
-        {
-            var note = instrument.Play(hz, gateSeconds, sampleRate);
-            Sound.AddInto(buffer, 0, note.Samples[..Math.Min(note.SampleCount, buffer.Length)], 1f / frequencies.Length);
-        }
-        return new Sound(buffer, sampleRate);
+        return instrument.Play(frequencies, gateSeconds, RequireRate(sampleRate));
     }
 
     private static int RequireRate(int sampleRate) =>
