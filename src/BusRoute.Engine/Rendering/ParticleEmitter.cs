@@ -43,7 +43,7 @@ public sealed class ParticleEmitter : Component, IRenderRegistryEntry
     /// <summary>When true the box is centred on the drawn camera, so that the weather surrounds the player wherever they go.</summary>
     public bool FollowsCamera { get; set; } = true;
 
-    /// <summary>Fills the box at once when shown instead of starting empty.</summary>
+    /// <summary>Fills the box on the first frame shown instead of starting empty.</summary>
     public bool Prewarm { get; set; } = true;
 
     /// <summary>The most particles alive at once.</summary>
@@ -68,16 +68,7 @@ public sealed class ParticleEmitter : Component, IRenderRegistryEntry
         }
     }
 
-    protected internal override void OnEnabled()
-    {
-        Engine.Render.Register(this);
-        if (particles.Length != maxParticles) particles = new Particle[maxParticles];
-        if (Prewarm && !prewarmed)
-        {
-            prewarmed = true;
-            Simulate(Lifetime, spreadAges: true);
-        }
-    }
+    protected internal override void OnEnabled() => Engine.Render.Register(this);
 
     protected internal override void OnDisabled()
     {
@@ -86,7 +77,21 @@ public sealed class ParticleEmitter : Component, IRenderRegistryEntry
         prewarmed = false;
     }
 
-    protected internal override void OnFrame() => Simulate(Time.Delta, spreadAges: false);
+    protected internal override void OnFrame()
+    {
+        if (particles.Length != maxParticles)
+        {
+            particles = new Particle[maxParticles];
+            count = 0;
+        }
+        // Filled on the first frame shown, once the scene has set the emitter up.
+        if (Prewarm && !prewarmed)
+        {
+            prewarmed = true;
+            Simulate(Lifetime, spreadAges: true);
+        }
+        Simulate(Time.Delta, spreadAges: false);
+    }
 
     private void Simulate(float dt, bool spreadAges)
     {

@@ -8,11 +8,24 @@ public sealed class RenderWorld
     /// <summary>The sky material drawn behind everything; null clears to the camera's background colour.</summary>
     public Material? SkyMaterial { get; set; }
 
-    /// <summary>Light that reaches every surface from all around.</summary>
+    /// <summary>The preference key under which the host keeps the player's graphics quality.</summary>
+    public const string QualityPreferenceKey = "GraphicsQuality";
+
+    /// <summary>When true (the default) the ambient light comes from the sky material's colours, so a night sky darkens the world.</summary>
+    public bool AmbientFromSky { get; set; } = true;
+
+    /// <summary>Light that reaches every surface from all around, when it does not come from the sky.</summary>
     public ColorF AmbientColor { get; set; } = new(0.42f, 0.46f, 0.52f);
+
+    /// <summary>A multiplier on the ambient light.</summary>
+    public float AmbientIntensity { get; set; } = 1f;
 
     public bool FogEnabled { get; set; } = true;
 
+    /// <summary>When true (the default) the fog takes the sky's horizon colour, so distant hills melt into the sky.</summary>
+    public bool FogFromSky { get; set; } = true;
+
+    /// <summary>The fog colour, when it does not come from the sky.</summary>
     public ColorF FogColor { get; set; } = new(0.72f, 0.8f, 0.88f);
 
     /// <summary>Distance from the camera where fog begins.</summary>
@@ -26,6 +39,33 @@ public sealed class RenderWorld
 
     /// <summary>The sun; when null the brightest shown directional light is used.</summary>
     public Light? Sun { get; set; }
+
+    /// <summary>The graphics quality the player chose (the host keeps it in the preference store).</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.Auto;
+
+    /// <summary>The quality the host draws at now (never Auto once a host has chosen).</summary>
+    public GraphicsQuality ActiveQuality { get; set; } = GraphicsQuality.Auto;
+
+    /// <summary>The ambient light from above and from below, from the sky material's colours or the fixed colour.</summary>
+    public (ColorF Above, ColorF Below) Ambient
+    {
+        get
+        {
+            var sky = SkyMaterial;
+            if (!AmbientFromSky || sky == null || sky.Shader != ShaderKind.Sky) return (Scale(AmbientColor, AmbientIntensity), Scale(AmbientColor, AmbientIntensity * 0.75f));
+            var horizon = sky.GetColor(MaterialProperties.SkyHorizon);
+            var above = ColorF.Lerp(horizon, sky.GetColor(MaterialProperties.SkyZenith), 0.5f);
+            above = ColorF.Lerp(above, sky.GetColor(MaterialProperties.CloudColor), sky.GetFloat(MaterialProperties.Clouds) * 0.5f);
+            var below = ColorF.Lerp(horizon, sky.GetColor(MaterialProperties.SkyGround), 0.5f);
+            return (Scale(above, AmbientIntensity), Scale(below, AmbientIntensity * 0.8f));
+        }
+    }
+
+    /// <summary>The fog colour in use: the sky's horizon colour or the fixed fog colour.</summary>
+    public ColorF EffectiveFogColor =>
+        FogFromSky && SkyMaterial is { Shader: ShaderKind.Sky } sky ? sky.GetColor(MaterialProperties.SkyHorizon) : FogColor;
+
+    private static ColorF Scale(ColorF c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     public RenderList<Camera> Cameras { get; } = new();
     public RenderList<Light> Lights { get; } = new();

@@ -70,6 +70,23 @@ public class MeshGeneratorTests
     }
 
     [Fact]
+    public void A_heightfield_skirt_hangs_below_the_border_and_faces_outwards()
+    {
+        var piece = HeightfieldMesh.Build((x, z) => 2f, new Vector2(0, 0), new Vector2(4, 4), 2, 2, skirtDepth: 1f);
+
+        Assert.Equal(9 + 8 * 2, piece.VertexCount);
+        Assert.Equal(8 + 8 * 2, piece.TriangleCount);
+        Assert.Equal(1f, piece.Bounds.Min.Y, 5);
+        for (var k = 8; k < piece.TriangleCount; k++)
+        {
+            var t = piece.Triangles;
+            var centroid = (piece.Vertices[t[k * 3]] + piece.Vertices[t[k * 3 + 1]] + piece.Vertices[t[k * 3 + 2]]) / 3f;
+            var outwards = new Vector3(centroid.X - 2f, 0, centroid.Z - 2f);
+            Assert.True(Vector3.Dot(FaceNormal(piece, k), outwards) > 0f, $"skirt triangle {k} faces inwards");
+        }
+    }
+
+    [Fact]
     public void A_road_profile_swept_along_a_bend_faces_up_and_keeps_its_width()
     {
         var profile = new[] { new Vector2(-3, 0), new Vector2(3, 0) };

@@ -31,6 +31,8 @@ public class TerrainAndParticleTests
         using var host = new HeadlessHost();
         var camera = host.Engine.CreateObject("Camera").AddComponent<Camera>();
         var rain = host.Engine.CreateObject("Rain").AddComponent<ParticleEmitter>();
+        rain.Rate = 800f;
+        host.Step();
         Assert.InRange(rain.Count, (int)(rain.Rate * rain.Lifetime * 0.8f), rain.MaxParticles);
 
         camera.Transform.Position = new Vector3(200, 0, -50);

@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using BusRoute.Desktop.Rendering;
+using BusRoute.Engine.Diagnostics;
+using BusRoute.Engine.Platform;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Storage;
+using Raylib_cs;
+
+namespace BusRoute.Desktop;
+
+/// <summary>Runs the engine in a raylib window: real time, the renderer, host keys (F9 quality, F11 full screen, F12 screenshot) and the window's life.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const string Title = "BusRoute";
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private readonly DesktopOptions options;
+    private SceneRenderer? renderer;
+    private QualitySelector? selector;
+    private GraphicsQuality storedQuality;
+    private bool screenshotRequested;
+    private bool stopRequested;
+    private double DebugRenderMs, DebugSwapMs;
+
+    /// <summary>A host with its own engine, preference store and log file in the user's configuration folder.</summary>
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        var prefsPath = PreferenceStore.DefaultPath();
+        var log = new Log();
+        log.WriteToFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        Engine = new Engine.Engine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
+        Engine.System.LinkOpener = SystemServices.OpenWithSystemOpener;
+        Engine.Screen.SetSize(options.Width, options.Height);
+    }
+
+    public Engine.Engine Engine { get; }
+
+    /// <summary>Called after each presented frame with the milliseconds the frame's work took (update, drawing and the swap).</summary>
+    public Action<double>? FramePresented { get; set; }
+
+    /// <summary>When the first frame was presented, or the default before.</summary>
+    public DateTime FirstFramePresentedAtUtc { get; private set; }
+
+    /// <summary>True once the quality in force is settled: chosen by the player, or measured by the automatic choice.</summary>
+    public bool IsQualityDecided => Engine.Render.Quality != GraphicsQuality.Auto || (selector?.IsDecided ?? false);
+
+    /// <summary>What the last frame drew, for diagnostics.</summary>
+    public string LastFrameStats => renderer?.Stats.ToString() ?? "";
+
+    /// <summary>Ends the run after the current frame.</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>The preset drawn with now.</summary>
+    public GraphicsQuality ActiveQuality => Engine.Render.ActiveQuality;
+
+    /// <summary>The GL renderer's name, known once the window is open.</summary>
+    public string GlRenderer => RaylibLog.Renderer;
+
+    /// <summary>Opens the window, loads the first scene and runs frames until the window closes, the game quits or the frame count is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        RaylibLog.Attach(Engine.Log);
+        var flags = Environment.GetEnvironmentVariable("BR_NOMSAA") != null ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Engine.Log.Error("the window could not be opened (no display?)");
+            return 1;
+        }
+        try
+        {
+            // Escape is the game's back control, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            renderer = new SceneRenderer();
+            selector = new QualitySelector(RaylibLog.Renderer);
+            LoadStoredQuality();
+            if (options.Scene != null) Engine.Scenes.FirstScene = options.Scene;
+            Engine.Boot();
+            RunLoop();
+            return 0;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            renderer = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunLoop()
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !Engine.System.QuitRequested && !stopRequested)
+        {
+            var start = Stopwatch.GetTimestamp();
+            HandleHostKeys();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Engine.Screen.SetSize(width, height);
+            Engine.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+            ApplyQuality();
+
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            renderer!.Render(Engine, width, height);
+            DebugRenderMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            frames++;
+            var last = options.Frames > 0 && frames >= options.Frames;
+            if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);
+            var t1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            DebugSwapMs += Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+            if (frames % 100 == 0) { Console.Error.WriteLine($"DEBUG render {DebugRenderMs/100:0.0} swap {DebugSwapMs/100:0.0} {renderer.Stats}"); DebugRenderMs = DebugSwapMs = 0; }
+
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;
+            selector!.AddFrame(ms, Engine.Render.ShownCamera != null);
+            FramePresented?.Invoke(ms);
+            if (last) break;
+        }
+        if (Engine.Prefs.HasUnflushedChanges) Engine.Prefs.Flush();
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        {
+            Engine.Render.Quality = Engine.Render.ActiveQuality switch
+            {
+                GraphicsQuality.High => GraphicsQuality.Medium,
+                GraphicsQuality.Medium => GraphicsQuality.Low,
+                _ => GraphicsQuality.High,
+            };
+        }
+    }
+
+    private void LoadStoredQuality()
+    {
+        var stored = Engine.Prefs.GetString(RenderWorld.QualityPreferenceKey, nameof(GraphicsQuality.Auto));
+        storedQuality = Enum.TryParse<GraphicsQuality>(stored, out var q) ? q : GraphicsQuality.Auto;
+        Engine.Render.Quality = options.Quality ?? storedQuality;
+    }
+
+    /// <summary>Applies the quality the player (or the automatic choice) wants, and remembers the player's choice.</summary>
+    private void ApplyQuality()
+    {
+        var asked = Engine.Render.Quality;
+        if (options.Quality == null && asked != storedQuality)
+        {
+            storedQuality = asked;
+            Engine.Prefs.SetString(RenderWorld.QualityPreferenceKey, asked.ToString());
+            Engine.Prefs.Flush();
+        }
+        var wasDecided = selector!.IsDecided;
+        var preset = asked == GraphicsQuality.Auto ? selector.Current : asked;
+        if (preset != Engine.Render.ActiveQuality)
+        {
+            Engine.Render.ActiveQuality = preset;
+            renderer!.Quality = QualitySettings.For(preset);
+            Engine.Log.Info($"graphics quality: {preset}{(asked == GraphicsQuality.Auto ? " (automatic)" : "")}");
+        }
+        if (asked == GraphicsQuality.Auto && selector.IsDecided && !wasDecided) Engine.Log.Info($"graphics quality chosen: {preset} ({selector.MeasuredMs(preset):0.0} ms a frame, {RaylibLog.Renderer})");
+    }
+
+    private void SaveScreenshot(string? path, int width, int height)
+    {
+        screenshotRequested = false;
+        path ??= Screenshots.NextPath();
+        if (Screenshots.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) Engine.Log.Info($"screenshot saved: {path}");
+        else Engine.Log.Warn($"screenshot not saved: {path}");
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Engine.Log.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Desktop;
+
+/// <summary>How the desktop host starts: window size, vsync, and the switches tests and benchmarks use to run a fixed number of frames.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>Waits for the display's refresh between frames.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>A scene to start in instead of the game's first scene.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Ends the run after this many frames (0 runs until the window closes).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Saves a PNG of the last frame here before a run with a frame count ends.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>A quality preset for this run only, not remembered.</summary>
+    public GraphicsQuality? Quality { get; set; }
+
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low" and "--no-vsync".</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--size":
+                    var parts = value.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240)
+                        throw new ArgumentException($"--size wants WIDTHxHEIGHT of at least 320x240, not '{value}'");
+                    o.Width = w;
+                    o.Height = h;
+                    i++;
+                    break;
+                case "--scene":
+                    o.Scene = value;
+                    i++;
+                    break;
+                case "--frames":
+                    o.Frames = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new ArgumentException($"--frames wants a positive count, not '{value}'");
+                    i++;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = value;
+                    i++;
+                    break;
+                case "--quality":
+                    o.Quality = Enum.TryParse<GraphicsQuality>(value, true, out var q) ? q : throw new ArgumentException($"--quality wants Auto, High, Medium or Low, not '{value}'");
+                    i++;
+                    break;
+                case "--no-vsync":
+                    o.VSync = false;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using EngineTexture = BusRoute.Engine.Rendering.Texture2D;
+
+namespace BusRoute.Desktop.Rendering;
+
+/// <summary>Uploads engine textures once, again when their pixels change, and frees the ones unused for a while.</summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private const long EvictAfterFrames = 1800;
+    private readonly Dictionary<EngineTexture, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> evictScratch = new();
+    private long frame;
+
+    /// <summary>raylib's built-in white pixel, used where a material has no texture.</summary>
+    public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The uploaded form of a texture (white for null), uploading it when it is new or changed.</summary>
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null) return White;
+        if (textures.TryGetValue(texture, out var entry))
+        {
+            entry.LastUsedFrame = frame;
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Texture, p);
+                if (texture.UseMipmaps) Raylib.GenTextureMipmaps(ref entry.Texture);
+                entry.Version = texture.Version;
+            }
+            return entry.Texture;
+        }
+        entry = new Entry { Texture = Upload(texture), Version = texture.Version, LastUsedFrame = frame };
+        textures[texture] = entry;
+        return entry.Texture;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 600 != 0) return;
+        evictScratch.Clear();
+        foreach (var (texture, entry) in textures)
+            if (frame - entry.LastUsedFrame > EvictAfterFrames) evictScratch.Add(texture);
+        foreach (var texture in evictScratch)
+        {
+            Raylib.UnloadTexture(textures[texture].Texture);
+            textures.Remove(texture);
+        }
+    }
+
+    private static Texture2D Upload(EngineTexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.UseMipmaps) Raylib.GenTextureMipmaps(ref gpu);
+        var filter = !texture.IsSmooth ? TextureFilter.Point : texture.UseMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(gpu, filter);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
+        textures.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsedFrame;
+    }
+}

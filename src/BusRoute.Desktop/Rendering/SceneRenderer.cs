@@ -1,0 +1,415 @@
+using System.Numerics;
+using BusRoute.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = BusRoute.Engine.Rendering.Material;
+using EngineMesh = BusRoute.Engine.Rendering.Mesh;
+
+namespace BusRoute.Desktop.Rendering;
+
+/// <summary>Draws the engine's render world: shadow pass, opaque scene, sky, see-through scene, particles and overlays.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float ShadowDepthBiasTexels = 1.5f;
+    private const float ShadowNormalOffsetTexels = 1.2f;
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly LitShader lit = new();
+    private readonly SkyShader sky = new();
+    private readonly ShaderProgram depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
+    private readonly StaticBatches statics = new();
+    private readonly TerrainChunks terrainChunks = new();
+    private readonly ParticleRenderer particles = new();
+    private readonly OverlayRenderer overlays = new();
+    private readonly FrameLights lights = new();
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> transparent = new();
+    private readonly List<DrawItem> casters = new();
+    private readonly EngineMesh screenQuad;
+    private Raylib_cs.Material litMaterial;
+    private Raylib_cs.Material depthMaterial;
+    private Raylib_cs.Material skyMaterial;
+    private ShadowMap? shadowMap;
+    private RenderTexture2D lowResTarget;
+    private EngineMaterial? boundMaterial;
+    private Terrain? boundTerrain;
+    private int boundReceive = -1;
+    private bool cullingOff;
+    private long frame;
+
+    public SceneRenderer()
+    {
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit.Shader;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = depth.Shader;
+        skyMaterial = Raylib.LoadMaterialDefault();
+        skyMaterial.Shader = sky.Program.Shader;
+        screenQuad = new EngineMesh("Screen quad")
+        {
+            Vertices = new[] { new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), new Vector3(-1, 1, 0) },
+            Triangles = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+    }
+
+    /// <summary>The preset in force.</summary>
+    public QualitySettings Quality { get; set; } = QualitySettings.For(GraphicsQuality.High);
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats { get; } = new();
+
+    public GpuTextureCache Textures => textures;
+
+    /// <summary>Draws the 3D view of the shown camera over the whole window; the UI goes on top afterwards.</summary>
+    public void Render(Engine.Engine engine, int width, int height)
+    {
+        Stats.Reset();
+        frame++;
+        var world = engine.Render;
+        var camera = world.ShownCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            EndFrame();
+            return;
+        }
+        var aspect = width / (float)height;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        var frustum = new Frustum(view * projection);
+        var cameraPosition = camera.Transform.Position;
+        var cameraRotation = camera.Transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, cameraRotation);
+
+        var sun = world.ActiveSun;
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        var shadows = sun == null || sun.Intensity <= 0f ? LightShadows.None : Quality.Limit(sun.Shadows);
+        if (shadows != LightShadows.None)
+        {
+            EnsureShadowMap(Quality.ShadowMapSize);
+            shadowMap!.Fit(cameraPosition, forward, sunDirection, world.ShadowDistance);
+        }
+
+        statics.Update(world.StaticMeshRenderers);
+        Collect(world, frustum, cameraPosition, shadows != LightShadows.None ? shadowMap : null);
+        if (shadows != LightShadows.None) RenderShadowPass(shadowMap!);
+
+        var scaled = Quality.RenderScale < 0.999f;
+        if (scaled)
+        {
+            EnsureLowResTarget(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
+            Raylib.BeginTextureMode(lowResTarget);
+        }
+        var fog = world.EffectiveFogColor.ToColor32();
+        Raylib.ClearBackground(world.SkyMaterial != null ? new Color(fog.R, fog.G, fog.B, (byte)255) : ToRaylib(camera.BackgroundColor));
+        Begin3D(view, projection);
+        SetFrameUniforms(engine, world, camera, cameraPosition, sun, sunDirection, shadows, frustum);
+        DrawList(opaque);
+        if (world.SkyMaterial is { Shader: ShaderKind.Sky } skyDescription) DrawSky(skyDescription, view, projection, sun, sunDirection, (float)engine.Time.RealTime);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawList(transparent);
+        Rlgl.EnableDepthMask();
+        var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+        Stats.Particles = particles.Draw(world, cameraPosition, right, up);
+        End3D();
+        if (scaled)
+        {
+            Raylib.EndTextureMode();
+            var t = lowResTarget.Texture;
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        }
+        overlays.Draw(world, textures, width, height);
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+        if (frame % 600 == 0) terrainChunks.Sweep();
+    }
+
+    private void Collect(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, ShadowMap? shadow)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        casters.Clear();
+        var batches = statics.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Mesh == null) continue;
+            Add(b.Mesh, b.Key.Material, null, Matrix4x4.Identity, b.Bounds, b.Key.ReceivesShadows, b.Key.CastsShadows, frustum, cameraPosition, shadow);
+        }
+        var dynamic = world.MeshRenderers;
+        for (var i = 0; i < dynamic.Count; i++)
+        {
+            var r = dynamic[i];
+            if (r.Mesh == null || r.Material == null) continue;
+            var model = r.Transform.WorldMatrix;
+            Add(r.Mesh, r.Material, null, model, r.Mesh.Bounds.Transformed(model), r.ReceivesShadows, r.CastsShadows, frustum, cameraPosition, shadow);
+        }
+        for (var i = 0; i < world.Terrains.Count; i++)
+        {
+            var terrain = world.Terrains[i];
+            if (terrain.Data == null) continue;
+            var model = Matrix4x4.CreateTranslation(terrain.Transform.Position);
+            var chunks = terrainChunks.Get(terrain.Data);
+            for (var c = 0; c < chunks.Count; c++)
+                Add(chunks[c].Mesh, null, terrain, model, chunks[c].LocalBounds.Transformed(model), terrain.ReceivesShadows, terrain.CastsShadows, frustum, cameraPosition, shadow);
+        }
+        opaque.Sort(DrawItemOrder.ByMaterial);
+        transparent.Sort(DrawItemOrder.BackToFront);
+    }
+
+    private void Add(EngineMesh mesh, EngineMaterial? material, Terrain? terrain, in Matrix4x4 model, in Bounds bounds, bool receives, bool castsShadow, in Frustum frustum, Vector3 cameraPosition, ShadowMap? shadow)
+    {
+        var item = new DrawItem
+        {
+            Mesh = mesh,
+            Material = material,
+            Terrain = terrain,
+            Model = model,
+            ReceivesShadows = receives,
+            DistanceSquared = Vector3.DistanceSquared(bounds.Center, cameraPosition),
+        };
+        var isTransparent = material != null && material.IsTransparent;
+        if (frustum.Intersects(bounds)) (isTransparent ? transparent : opaque).Add(item);
+        if (castsShadow && !isTransparent && shadow != null && shadow.Frustum.Intersects(bounds)) casters.Add(item);
+    }
+
+    private void RenderShadowPass(ShadowMap map)
+    {
+        Raylib.BeginTextureMode(map.Target);
+        Rlgl.ClearScreenBuffers();
+        Begin3D(map.View, map.Projection);
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var item = casters[i];
+            var gpu = meshes.Get(item.Mesh);
+            var model = Matrix4x4.Transpose(item.Model);
+            foreach (var part in gpu.Parts)
+            {
+                Raylib.DrawMesh(part, depthMaterial, model);
+                Stats.ShadowDrawCalls++;
+                Stats.ShadowTriangles += part.TriangleCount;
+            }
+        }
+        End3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void SetFrameUniforms(Engine.Engine engine, RenderWorld world, Camera camera, Vector3 cameraPosition, Light? sun, Vector3 sunDirection, LightShadows shadows, in Frustum frustum)
+    {
+        var p = lit.Program;
+        p.Set(lit.ViewPos, cameraPosition);
+        p.Set(lit.SunDir, -sunDirection);
+        p.Set(lit.SunColor, sun == null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        var (above, below) = world.Ambient;
+        p.Set(lit.AmbientAbove, Rgb(above));
+        p.Set(lit.AmbientBelow, Rgb(below));
+        var skyMat = world.SkyMaterial;
+        var fog = world.EffectiveFogColor;
+        p.Set(lit.SkyZenith, skyMat != null ? Rgb(skyMat.GetColor(MaterialProperties.SkyZenith, fog)) : Rgb(fog));
+        p.Set(lit.SkyHorizon, Rgb(fog));
+        p.Set(lit.FogColor, Rgb(fog));
+        var fogSpan = MathF.Max(1f, world.FogEnd - world.FogStart);
+        p.Set(lit.FogRange, world.FogEnabled ? new Vector2(world.FogStart, 1f / fogSpan) : new Vector2(1e9f, 0f));
+        p.Set(lit.Time, (float)engine.Time.RealTime);
+        p.Set(lit.ShadowMode, (int)shadows);
+        if (shadows != LightShadows.None)
+        {
+            var map = shadowMap!;
+            p.Set(lit.ShadowTexel, 1f / map.Size);
+            p.Set(lit.ShadowBias, ShadowDepthBiasTexels * map.TexelWorldSize / map.DepthRange);
+            p.Set(lit.ShadowDistance, world.ShadowDistance);
+            p.Set(lit.ShadowNormalOffset, ShadowNormalOffsetTexels * map.TexelWorldSize);
+            p.SetMatrix(lit.LightViewProj, map.ViewProjection);
+            litMaterial.Maps[1].Texture = map.DepthTexture;
+        }
+        else
+        {
+            p.Set(lit.ShadowNormalOffset, 0f);
+            litMaterial.Maps[1].Texture = textures.White;
+        }
+        Stats.Lights = lights.Upload(world, frustum, cameraPosition, lit);
+        boundMaterial = null;
+        boundTerrain = null;
+        boundReceive = -1;
+    }
+
+    private void DrawList(List<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Terrain != null) BindTerrain(item.Terrain); else BindMaterial(item.Material!);
+            var receive = item.ReceivesShadows ? 1 : 0;
+            if (receive != boundReceive)
+            {
+                lit.Program.Set(lit.ReceiveShadows, receive);
+                boundReceive = receive;
+            }
+            var gpu = meshes.Get(item.Mesh);
+            var model = Matrix4x4.Transpose(item.Model);
+            foreach (var part in gpu.Parts)
+            {
+                Raylib.DrawMesh(part, litMaterial, model);
+                Stats.DrawCalls++;
+                Stats.Triangles += part.TriangleCount;
+            }
+        }
+        SetCulling(true);
+    }
+
+    private void BindMaterial(EngineMaterial m)
+    {
+        if (ReferenceEquals(m, boundMaterial)) return;
+        boundMaterial = m;
+        boundTerrain = null;
+        var p = lit.Program;
+        p.Set(lit.Mode, m.Shader switch
+        {
+            ShaderKind.Unlit => LitShader.ModeUnlit,
+            ShaderKind.Water => LitShader.ModeWater,
+            ShaderKind.Glass => LitShader.ModeGlass,
+            _ => LitShader.ModeLit,
+        });
+        p.Set(lit.BaseColor, Rgba(m.Color));
+        p.Set(lit.Emission, Rgb(m.ActiveEmission));
+        p.Set(lit.Smoothness, m.Shader == ShaderKind.Water ? MathF.Max(m.Smoothness, 0.8f) : m.Smoothness);
+        p.Set(lit.UvTransform, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));
+        if (m.Shader == ShaderKind.Water)
+        {
+            p.Set(lit.DeepColor, Rgb(m.GetColor(MaterialProperties.DeepColor, m.Color)));
+            p.Set(lit.WaveSpeed, m.GetFloat(MaterialProperties.WaveSpeed, 1f));
+        }
+        p.Set(lit.DoubleSided, m.IsDoubleSided ? 1 : 0);
+        SetCulling(!m.IsDoubleSided);
+        litMaterial.Maps[0].Texture = textures.Get(m.MainTexture);
+        litMaterial.Maps[2].Texture.Id = 0;
+        litMaterial.Maps[3].Texture.Id = 0;
+        litMaterial.Maps[4].Texture.Id = 0;
+    }
+
+    private void BindTerrain(Terrain terrain)
+    {
+        if (ReferenceEquals(terrain, boundTerrain)) return;
+        boundTerrain = terrain;
+        boundMaterial = null;
+        var p = lit.Program;
+        p.Set(lit.Mode, LitShader.ModeTerrain);
+        p.Set(lit.BaseColor, Vector4.One);
+        p.Set(lit.Emission, Vector3.Zero);
+        p.Set(lit.Smoothness, terrain.Smoothness);
+        p.Set(lit.DoubleSided, 0);
+        SetCulling(true);
+        var layers = terrain.Layers;
+        Span<Vector2> tiles = stackalloc Vector2[Terrain.MaxLayers];
+        for (var i = 0; i < Terrain.MaxLayers; i++)
+        {
+            var layer = i < layers.Length ? layers[i] : null;
+            var texture = textures.Get(layer?.Texture);
+            tiles[i] = layer == null ? Vector2.One : new Vector2(1f / MathF.Max(0.01f, layer.TileSize.X), 1f / MathF.Max(0.01f, layer.TileSize.Y));
+            // Layer 0 is unit 0; layers 1 to 3 are units 2 to 4 (unit 1 holds the shadow map).
+            litMaterial.Maps[i == 0 ? 0 : i + 1].Texture = texture;
+        }
+        p.Set(lit.LayerTiles0, new Vector4(tiles[0], tiles[1].X, tiles[1].Y));
+        p.Set(lit.LayerTiles1, new Vector4(tiles[2], tiles[3].X, tiles[3].Y));
+    }
+
+    private void DrawSky(EngineMaterial m, Matrix4x4 view, Matrix4x4 projection, Light? sun, Vector3 sunDirection, float time)
+    {
+        var p = sky.Program;
+        var rotationOnly = view with { M41 = 0, M42 = 0, M43 = 0 };
+        Matrix4x4.Invert(rotationOnly * projection, out var inverse);
+        p.SetMatrix(sky.InverseViewRotationProjection, inverse);
+        p.Set(sky.Zenith, Rgb(m.GetColor(MaterialProperties.SkyZenith)));
+        p.Set(sky.Horizon, Rgb(m.GetColor(MaterialProperties.SkyHorizon)));
+        p.Set(sky.Ground, Rgb(m.GetColor(MaterialProperties.SkyGround)));
+        p.Set(sky.SunColor, Rgb(m.GetColor(MaterialProperties.SunColor)));
+        p.Set(sky.SunDir, -sunDirection);
+        p.Set(sky.SunSize, sun == null ? 0f : m.GetFloat(MaterialProperties.SunSize));
+        p.Set(sky.Stars, m.GetFloat(MaterialProperties.Stars));
+        p.Set(sky.Clouds, m.GetFloat(MaterialProperties.Clouds));
+        p.Set(sky.CloudColor, Rgb(m.GetColor(MaterialProperties.CloudColor)));
+        p.Set(sky.Time, time);
+        // Drawn after the opaque scene at the far plane, so only uncovered pixels pay for the sky.
+        Rlgl.DisableDepthMask();
+        SetCulling(false);
+        var gpu = meshes.Get(screenQuad);
+        Raylib.DrawMesh(gpu.Parts[0], skyMaterial, Matrix4x4.Identity);
+        Stats.DrawCalls++;
+        Rlgl.EnableDepthMask();
+        SetCulling(true);
+    }
+
+    private void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.DisableColorBlend();
+        // Our left-handed world winds front faces clockwise on screen; raylib calls counter-clockwise the front.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        cullingOff = false;
+    }
+
+    private void End3D()
+    {
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        cullingOff = false;
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on == !cullingOff) return;
+        if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+        cullingOff = !on;
+    }
+
+    private void EnsureShadowMap(int size)
+    {
+        if (shadowMap != null && shadowMap.Size == size) return;
+        shadowMap?.Dispose();
+        shadowMap = new ShadowMap(size);
+    }
+
+    private void EnsureLowResTarget(int width, int height)
+    {
+        if (lowResTarget.Id != 0 && lowResTarget.Texture.Width == width && lowResTarget.Texture.Height == height) return;
+        if (lowResTarget.Id != 0) Raylib.UnloadRenderTexture(lowResTarget);
+        lowResTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(lowResTarget.Texture, TextureFilter.Bilinear);
+    }
+
+    private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
+
+    private static Vector4 Rgba(ColorF c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color ToRaylib(ColorF c)
+    {
+        var b = c.ToColor32();
+        return new Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        shadowMap?.Dispose();
+        if (lowResTarget.Id != 0) Raylib.UnloadRenderTexture(lowResTarget);
+        particles.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+        depth.Dispose();
+    }
+}

@@ -1,0 +1,9 @@
+namespace BusRoute.Desktop.Showcase;
+
+/// <summary>The three looks of the showcase.</summary>
+public enum ShowcaseWeather
+{
+    Sun,
+    Rain,
+    Night,
+}
