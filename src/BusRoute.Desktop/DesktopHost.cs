@@ -21,7 +21,6 @@ public sealed class DesktopHost : IDisposable
     private GraphicsQuality storedQuality;
     private bool screenshotRequested;
     private bool stopRequested;
-    private double DebugRenderMs, DebugSwapMs;
 
     /// <summary>A host with its own engine, preference store and log file in the user's configuration folder.</summary>
     public DesktopHost(DesktopOptions options)
@@ -62,7 +61,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         RaylibLog.Attach(Engine.Log);
-        var flags = Environment.GetEnvironmentVariable("BR_NOMSAA") != null ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -105,17 +104,12 @@ public sealed class DesktopHost : IDisposable
             Engine.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
             ApplyQuality();
 
-            var t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer!.Render(Engine, width, height);
-            DebugRenderMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);
-            var t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            DebugSwapMs += Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-            if (frames % 100 == 0) { Console.Error.WriteLine($"DEBUG render {DebugRenderMs/100:0.0} swap {DebugSwapMs/100:0.0} {renderer.Stats}"); DebugRenderMs = DebugSwapMs = 0; }
 
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;

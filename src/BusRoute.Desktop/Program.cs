@@ -1,5 +1,6 @@
 using BusRoute.Desktop;
 using BusRoute.Desktop.Showcase;
+using BusRoute.Game;
 
 DesktopOptions options;
 try
@@ -13,5 +14,7 @@ catch (ArgumentException ex)
 }
 
 using var host = new DesktopHost(options);
+// The game's scenes, starting at "Loading"; the render showcase can be started with --scene.
 GameScenes.Register(host.Engine);
+ShowcaseScene.Register(host.Engine);
 return host.Run();

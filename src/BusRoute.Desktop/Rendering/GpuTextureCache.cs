@@ -57,8 +57,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         if (texture.UseMipmaps) Raylib.GenTextureMipmaps(ref gpu);
-        var filter = !texture.IsSmooth ? TextureFilter.Point : texture.UseMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        Raylib.SetTextureFilter(gpu, filter);
+        // Bilinear within the nearest mipmap: trilinear's second level doubles the texel reads for little gain.
+        Raylib.SetTextureFilter(gpu, texture.IsSmooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

@@ -45,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         LightPosRange = p.Location("lightPosRange");
         LightColor = p.Location("lightColor");
         LightDirCone = p.Location("lightDirCone");
+        LayerCount = p.Location("layerCount");
         LayerTiles0 = p.Location("layerTiles0");
         LayerTiles1 = p.Location("layerTiles1");
         Program.Set(UvTransform, new Vector4(1, 1, 0, 0));
@@ -83,6 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
     public int LightPosRange { get; }
     public int LightColor { get; }
     public int LightDirCone { get; }
+    public int LayerCount { get; }
     public int LayerTiles0 { get; }
     public int LayerTiles1 { get; }
 

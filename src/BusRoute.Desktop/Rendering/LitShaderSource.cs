@@ -86,6 +86,7 @@ internal static class LitShaderSource
         uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec4 lightDirCone[MAX_LIGHTS];
 
+        uniform int layerCount;
         uniform vec4 layerTiles0;
         uniform vec4 layerTiles1;
 
@@ -143,11 +144,12 @@ internal static class LitShaderSource
             {
                 vec2 w = fragPos.xz;
                 vec4 wt = fragColor;
-                base = texture(texture0, w * layerTiles0.xy) * wt.r
-                     + texture(texture2, w * layerTiles0.zw) * wt.g
-                     + texture(texture3, w * layerTiles1.xy) * wt.b
-                     + texture(texture4, w * layerTiles1.zw) * wt.a;
-                base = vec4(base.rgb * baseColor.rgb, 1.0);
+                // Layers the terrain does not have are skipped: each costs a texture read per pixel.
+                base = texture(texture0, w * layerTiles0.xy) * wt.r;
+                if (layerCount > 1) base += texture(texture2, w * layerTiles0.zw) * wt.g;
+                if (layerCount > 2) base += texture(texture3, w * layerTiles1.xy) * wt.b;
+                if (layerCount > 3) base += texture(texture4, w * layerTiles1.zw) * wt.a;
+                base = vec4(base.rgb * baseColor.rgb / max(dot(wt, vec4(1.0, float(layerCount > 1), float(layerCount > 2), float(layerCount > 3))), 1e-3), 1.0);
             }
             else
             {

@@ -159,9 +159,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var model = Matrix4x4.CreateTranslation(terrain.Transform.Position);
             var chunks = terrainChunks.Get(terrain.Data);
             for (var c = 0; c < chunks.Count; c++)
-                Add(chunks[c].Mesh, null, terrain, model, chunks[c].LocalBounds.Transformed(model), terrain.ReceivesShadows, terrain.CastsShadows, frustum, cameraPosition, shadow);
+            {
+                var bounds = chunks[c].LocalBounds.Transformed(model);
+                var nearest = Vector3.Distance(Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max), cameraPosition);
+                Add(chunks[c].ForDistance(nearest), null, terrain, model, bounds, terrain.ReceivesShadows, terrain.CastsShadows, frustum, cameraPosition, shadow);
+            }
         }
-        opaque.Sort(DrawItemOrder.ByMaterial);
+        opaque.Sort(DrawItemOrder.FrontToBack);
         transparent.Sort(DrawItemOrder.BackToFront);
     }
 
@@ -174,9 +178,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Terrain = terrain,
             Model = model,
             ReceivesShadows = receives,
-            DistanceSquared = Vector3.DistanceSquared(bounds.Center, cameraPosition),
         };
         var isTransparent = material != null && material.IsTransparent;
+        // See-through items sort by their centres; opaque ones by their nearest point, so the ground under the camera draws early.
+        item.DistanceSquared = Vector3.DistanceSquared(isTransparent ? bounds.Center : Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max), cameraPosition);
         if (frustum.Intersects(bounds)) (isTransparent ? transparent : opaque).Add(item);
         if (castsShadow && !isTransparent && shadow != null && shadow.Frustum.Intersects(bounds)) casters.Add(item);
     }
@@ -318,6 +323,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Layer 0 is unit 0; layers 1 to 3 are units 2 to 4 (unit 1 holds the shadow map).
             litMaterial.Maps[i == 0 ? 0 : i + 1].Texture = texture;
         }
+        p.Set(lit.LayerCount, Math.Min(layers.Length, Terrain.MaxLayers));
         p.Set(lit.LayerTiles0, new Vector4(tiles[0], tiles[1].X, tiles[1].Y));
         p.Set(lit.LayerTiles1, new Vector4(tiles[2], tiles[3].X, tiles[3].Y));
     }

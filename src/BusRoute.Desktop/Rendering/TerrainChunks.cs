@@ -7,6 +7,8 @@ namespace BusRoute.Desktop.Rendering;
 internal sealed class TerrainChunks
 {
     private const int CellsPerChunk = 32;
+    private const int LodCount = 3;
+    private const float SkirtDepth = 1.5f;
     private readonly Dictionary<TerrainData, Entry> built = new(ReferenceEqualityComparer.Instance);
     private readonly List<TerrainData> removeScratch = new();
 
@@ -46,8 +48,16 @@ internal sealed class TerrainChunks
                 var nx = Math.Min(CellsPerChunk, cells - cx);
                 var nz = Math.Min(CellsPerChunk, cells - cz);
                 var origin = new Vector2(cx * cell.X, cz * cell.Y);
-                var mesh = HeightfieldMesh.Build(data.GetHeight, origin, new Vector2(nx * cell.X, nz * cell.Y), nx, nz, 1f, data.GetWeights);
-                chunks.Add(new TerrainChunk(mesh, mesh.Bounds));
+                var size = new Vector2(nx * cell.X, nz * cell.Y);
+                var lods = new Mesh[LodCount];
+                for (var level = 0; level < LodCount; level++)
+                {
+                    // Each level halves the cells; skirts hide the cracks where levels meet.
+                    var step = 1 << level;
+                    lods[level] = HeightfieldMesh.Build(data.GetHeight, origin, size, Math.Max(1, nx / step), Math.Max(1, nz / step), 1f, data.GetWeights, SkirtDepth);
+                }
+                var bounds = lods[0].Bounds;
+                chunks.Add(new TerrainChunk(lods, bounds));
             }
         return chunks;
     }

@@ -33,8 +33,8 @@ internal static class ShowcaseContent
     /// <summary>A fir tree: a trunk and three stacked cones, coloured through vertex colours.</summary>
     public static Mesh Tree(int variant)
     {
-        var trunk = PrimitiveMeshes.Cylinder(0.22f, 2.2f, 8);
-        var cone = PrimitiveMeshes.Cone(1f, 1f, 10);
+        var trunk = PrimitiveMeshes.Cylinder(0.22f, 2.2f, 6);
+        var cone = PrimitiveMeshes.Cone(1f, 1f, 8);
         var greens = new[] { new Color32(46, 110, 52), new Color32(60, 128, 58), new Color32(38, 96, 60) };
         var green = greens[variant % greens.Length];
         var lighter = new Color32((byte)(green.R + 14), (byte)(green.G + 18), (byte)(green.B + 8));
