@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
 using BusRoute.Game.Core;
@@ -139,6 +140,18 @@ public class MainMenuTests
         Assert.Throws<InvalidOperationException>(() => host.Click("ClaimButton"));
         host.Step();
         Assert.Equal((coins + 100).ToString(), Text(host, "TotalCash"));
+    }
+
+    [Fact]
+    public void A_graphics_choice_asks_the_host_for_its_preset_and_highlights_it()
+    {
+        using var host = MenuFixture.BootToMenu();
+        host.Click("SettingsButton");
+        host.Click("QualityLow");
+        host.Step();
+        Assert.Equal(GraphicsQuality.Low, host.Engine.Render.Quality);
+        Assert.True(host.Engine.FindObject("QualityLow")!.FindChild("Glow")!.ActiveSelf);
+        Assert.False(host.Engine.FindObject("QualityAuto")!.FindChild("Glow")!.ActiveSelf);
     }
 
     private static void PressEscape(HeadlessHost host)

@@ -8,7 +8,7 @@ internal sealed class BusMaterials
     public BusMaterials(string busName)
     {
         Paint = new Material(ShaderKind.Lit, ColorF.White, busName + "Paint") { Smoothness = 0.75f };
-        Glass = new Material(ShaderKind.Glass, new ColorF(0.55f, 0.65f, 0.75f, 0.55f), busName + "Glass") { Smoothness = 0.95f, IsTransparent = true };
+        Glass = new Material(ShaderKind.Glass, new ColorF(0.35f, 0.45f, 0.55f, 0.8f), busName + "Glass") { Smoothness = 0.95f, IsTransparent = true };
         Lamps = new Material(ShaderKind.Lit, ColorF.White, busName + "Lamps") { EmissionColor = new ColorF(0.9f, 0.55f, 0.2f) };
         Lamps.EnableKeyword(MaterialProperties.EmissionKeyword);
         HeadlightLens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { EmissionColor = new ColorF(1f, 0.97f, 0.85f), Smoothness = 0.9f };

@@ -46,16 +46,17 @@ public static class MenuShellPanels
         var panel = Group(canvas, "SettingsPanel", shown: false);
         menu.SettingsPanel = panel;
         Shade(panel, "SettingsShade");
-        var card = Panel(panel, "SettingsCard", Center, new Vector2(0, 60), new Vector2(1100, 720)).SceneObject;
+        var card = Panel(panel, "SettingsCard", Center, new Vector2(0, 20), new Vector2(1100, 820)).SceneObject;
         Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -70), new Vector2(800, 90));
 
-        Label(card, "ControlsHeading", "DRIVING CONTROLS", 34f, Top, new Vector2(0, -160), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -270), () => menu.ChangeControl(0));
-        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -270), () => menu.ChangeControl(1));
+        Label(card, "ControlsHeading", "DRIVING CONTROLS", 34f, Top, new Vector2(0, -150), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -250), () => menu.ChangeControl(0));
+        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -250), () => menu.ChangeControl(1));
 
-        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -400), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -510), () => menu.ChangeSound(1));
-        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -510), () => menu.ChangeSound(0));
+        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -370), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -470), () => menu.ChangeSound(1));
+        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -470), () => menu.ChangeSound(0));
+        BuildQualityRow(card);
 
         BackButton(panel, "SettingsBackButton", () => menu.OnBackClick(3));
     }
@@ -72,6 +73,24 @@ public static class MenuShellPanels
         IconImage(button.SceneObject, "GlowCheck", Icon.Check, TopRight, new Vector2(-10, -10), 44f, Palette.Orange).SceneObject.SetParent(glow, keepWorldPlacement: false);
         glow.SetActive(false);
         return glow;
+    }
+
+    private static void BuildQualityRow(SceneObject card)
+    {
+        Label(card, "GraphicsHeading", "GRAPHICS", 34f, Top, new Vector2(0, -590), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        var presets = Enum.GetValues<GraphicsQuality>();
+        for (var i = 0; i < presets.Length; i++)
+        {
+            var preset = presets[i];
+            var b = Button(card, $"Quality{preset}", preset.ToString().ToUpperInvariant(), ButtonStyle.Dark, Top,
+                new Vector2(-330 + i * 220, -690), new Vector2(200, 84), null, null, 32f);
+            var glow = Element(b.SceneObject, "Glow", Bottom, new Vector2(0, -12), new Vector2(170, 8));
+            var bar = glow.AddComponent<Image>();
+            bar.Color = Palette.Orange;
+            bar.CornerRadius = 4f;
+            bar.CatchesPointer = false;
+            b.SceneObject.AddComponent<GraphicsChoice>().Bind(preset, glow);
+        }
     }
 
     public static void BuildDailyRewardPanel(SceneObject canvas, MainMenu menu, IntegrationDailyRewards integration)

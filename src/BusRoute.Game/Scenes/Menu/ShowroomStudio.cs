@@ -24,8 +24,9 @@ public static class ShowroomStudio
         env.SkyMaterial = Material.Sky(ColorF.Hex("#0B1224"), ColorF.Hex("#1E3160"), ColorF.Hex("#0B1224"), ColorF.Black, 0f);
 
         var cameraObject = engine.CreateObject("ShowroomCamera");
-        cameraObject.Transform.Position = new Vector3(9.5f, 3.6f, 11.5f);
-        cameraObject.Transform.LookAt(new Vector3(-2.2f, 1.2f, 0f));
+        // Aimed to the left of the stand, so the bus stands on the right half beside the menu column.
+        cameraObject.Transform.Position = new Vector3(9f, 3.4f, 11f);
+        cameraObject.Transform.LookAt(new Vector3(2.6f, 1.3f, -2.2f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.BackgroundColor = ColorF.Hex("#0E1830");
