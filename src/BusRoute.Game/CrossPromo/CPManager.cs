@@ -15,8 +15,8 @@ public sealed class CPManager : Component
     /// <summary>Where the server keeps the testing feed.</summary>
     public const string TestingFeedPath = "/cp/xmls/cpadstesting.xml";
 
-    /// <summary>The maker's feed server.</summary>
-    public const string DefaultFeedServer = "https://cp.busroute.games";
+    /// <summary>The feed server until the maker's own host is set: a reserved name that never resolves, so no stranger's server can feed the game.</summary>
+    public const string DefaultFeedServer = "https://cp.busroute.example";
 
     private const string IconSection = "bannericonads";
     private const string RectSection = "bannerrectads";

@@ -147,7 +147,7 @@ public sealed class CPManagerTests(FeedServer server)
         host.Boot("Menu");
         var m = CPManager.Instance(host.Engine);
         Assert.Equal("CPManager", m.Name);
-        Assert.Equal("https://cp.busroute.games/cp/xmls/googlecpads.xml", m.CpAdsXmlFileLink);
+        Assert.Equal("https://cp.busroute.example/cp/xmls/googlecpads.xml", m.CpAdsXmlFileLink);
         host.Engine.Scenes.Load("Menu");
         host.Step(2);
         Assert.Same(m, CPManager.Instance(host.Engine));
