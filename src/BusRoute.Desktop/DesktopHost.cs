@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using BusRoute.Desktop.Audio;
+using BusRoute.Desktop.Input;
 using BusRoute.Desktop.Rendering;
+using BusRoute.Desktop.Ui;
 using BusRoute.Engine.Diagnostics;
 using BusRoute.Engine.Platform;
 using BusRoute.Engine.Rendering;
@@ -8,7 +11,7 @@ using Raylib_cs;
 
 namespace BusRoute.Desktop;
 
-/// <summary>Runs the engine in a raylib window: real time, the renderer, host keys (F9 quality, F11 full screen, F12 screenshot) and the window's life.</summary>
+/// <summary>Runs the engine in a raylib window: real time, input, the 3D view and the UI, audio, host keys (F9 quality, F11 full screen, F12 screenshot) and the window's life.</summary>
 public sealed class DesktopHost : IDisposable
 {
     private const string Title = "BusRoute";
@@ -16,7 +19,10 @@ public sealed class DesktopHost : IDisposable
     private const int MinHeight = 360;
 
     private readonly DesktopOptions options;
+    private readonly RaylibInputFeed input = new();
     private SceneRenderer? renderer;
+    private UiRenderer? ui;
+    private RaylibAudioDevice? audio;
     private QualitySelector? selector;
     private GraphicsQuality storedQuality;
     private bool screenshotRequested;
@@ -76,6 +82,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             renderer = new SceneRenderer();
+            ui = new UiRenderer(new FontLibrary(Engine.Log), renderer.Textures);
+            audio = new RaylibAudioDevice(Engine.Log);
             selector = new QualitySelector(RaylibLog.Renderer);
             LoadStoredQuality();
             if (options.Scene != null) Engine.Scenes.FirstScene = options.Scene;
@@ -85,6 +93,10 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
+            audio?.Dispose();
+            audio = null;
+            ui?.Dispose();
+            ui = null;
             renderer?.Dispose();
             renderer = null;
             Raylib.CloseWindow();
@@ -101,11 +113,14 @@ public sealed class DesktopHost : IDisposable
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Engine.Screen.SetSize(width, height);
+            input.Feed(Engine.Input, Engine.Ui);
             Engine.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+            audio!.Sync(Engine.Audio);
             ApplyQuality();
 
             Raylib.BeginDrawing();
             renderer!.Render(Engine, width, height);
+            ui!.Draw(Engine);
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);

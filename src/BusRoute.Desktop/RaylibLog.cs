@@ -33,7 +33,8 @@ internal static unsafe class RaylibLog
         switch ((TraceLogLevel)level)
         {
             case TraceLogLevel.Warning:
-                log.Warn($"raylib: {trimmed}");
+                // The audio device's failure is reported once, by the host, in the game's own words.
+                if (!trimmed.StartsWith("AUDIO:", StringComparison.Ordinal)) log.Warn($"raylib: {trimmed}");
                 break;
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:

@@ -35,8 +35,8 @@ internal sealed class ParticleRenderer : IDisposable
         var drawn = 0;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(dot.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(dot.Id);
         for (var e = 0; e < world.ParticleEmitters.Count; e++)
         {
             var emitter = world.ParticleEmitters[e];

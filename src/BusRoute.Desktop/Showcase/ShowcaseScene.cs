@@ -49,6 +49,7 @@ public static class ShowcaseScene
         var bus = BuildBus(engine, night);
         BuildCamera(engine, bus);
         if (rain) BuildRain(engine);
+        ShowcaseHud.Build(engine, weather);
     }
 
     private static Material Sky(ShowcaseWeather weather) => weather switch
