@@ -245,6 +245,7 @@ public sealed partial class Engine : IDisposable
     {
         if (IsDisposed) return;
         foreach (var r in roots.ToArray()) Lifecycle.DestroyNow(r);
+        Physics.Shutdown();
         if (Prefs.HasUnflushedChanges) Prefs.Flush();
         IsDisposed = true;
     }
