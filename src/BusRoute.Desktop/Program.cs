@@ -14,7 +14,8 @@ catch (ArgumentException ex)
 }
 
 using var host = new DesktopHost(options);
-// The game's scenes, starting at "Loading"; the render showcase can be started with --scene.
+// The game's scenes, starting at "Loading"; the render fixtures can be started with --scene.
 GameScenes.Register(host.Engine);
 ShowcaseScene.Register(host.Engine);
+AxesScene.Register(host.Engine);
 return host.Run();

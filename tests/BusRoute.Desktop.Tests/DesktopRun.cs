@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace BusRoute.Desktop.Tests;
+
+/// <summary>Runs the desktop program in its own process (under xvfb-run when there is no display) for a number of frames and keeps its last frame as a PNG with the test output.</summary>
+public static class DesktopRun
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>The folder screenshots are kept in, beside the test assembly.</summary>
+    public static string ScreenshotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+
+    /// <summary>Runs the program and returns the screenshot; fails with the program's log when it did not save one.</summary>
+    public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null)
+    {
+        var path = Path.Combine(ScreenshotFolder, name + ".png");
+        File.Delete(path);
+        var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"), "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
+        if (scene != null) args.AddRange(new[] { "--scene", scene });
+        if (quality != null) args.AddRange(new[] { "--quality", quality });
+        var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
+        // Each run gets its own configuration folder, so preferences and logs of one run never reach another.
+        psi.Environment["XDG_CONFIG_HOME"] = Directory.CreateTempSubdirectory("busroute-desktop-test-").FullName;
+        using var process = Process.Start(psi)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{name}: the desktop program did not finish within {Timeout}");
+        }
+        var log = stderr.Result + stdout.Result;
+        Assert.True(process.ExitCode == 0, $"{name}: exit code {process.ExitCode}\n{log}");
+        Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
+        return new Screenshot(path);
+    }
+}
