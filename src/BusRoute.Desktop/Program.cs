@@ -17,5 +17,6 @@ using var host = new DesktopHost(options);
 // The game's scenes, starting at "Loading"; the render fixtures can be started with --scene.
 GameScenes.Register(host.Engine);
 ShowcaseScene.Register(host.Engine);
+CrossPromoShowcase.Register(host.Engine);
 AxesScene.Register(host.Engine);
 return host.Run();

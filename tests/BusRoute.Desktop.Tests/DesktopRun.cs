@@ -10,8 +10,9 @@ public static class DesktopRun
     /// <summary>The folder screenshots are kept in, beside the test assembly.</summary>
     public static string ScreenshotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
-    /// <summary>Runs the program and returns the screenshot; fails with the program's log when it did not save one.</summary>
-    public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null)
+    /// <summary>Runs the program (with extra environment variables, if any) and returns the screenshot; fails with the program's log when it did not save one.</summary>
+    public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var path = Path.Combine(ScreenshotFolder, name + ".png");
         File.Delete(path);
@@ -21,6 +22,7 @@ public static class DesktopRun
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
         // Each run gets its own configuration folder, so preferences and logs of one run never reach another.
         psi.Environment["XDG_CONFIG_HOME"] = Directory.CreateTempSubdirectory("busroute-desktop-test-").FullName;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
         using var process = Process.Start(psi)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
