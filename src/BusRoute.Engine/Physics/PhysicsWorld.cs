@@ -27,6 +27,8 @@ public sealed class PhysicsWorld
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private int rayMask;
     private object? rayIgnore;
+    private bool rayStaticOnly;
+    private readonly List<NavigationGrid> navigationGrids = new();
 
     internal PhysicsWorld(Engine engine)
     {
@@ -90,7 +92,18 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Casts a ray against every collider on the mask (zones excepted, and the colliders of an ignored body such as a vehicle's own); true with the nearest hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = CollisionMatrix.AllLayers, RigidBody? ignore = null)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = CollisionMatrix.AllLayers, RigidBody? ignore = null) =>
+        Raycast(origin, direction, maxDistance, out hit, layerMask, ignore, staticOnly: false);
+
+    /// <summary>Casts a ray against static ground only (no bodies, no movers), as navigation building does.</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask) =>
+        Raycast(origin, direction, maxDistance, out hit, layerMask, null, staticOnly: true);
+
+    /// <summary>Casts a ray past the colliders of one owner (a body, or a collider with its own body such as a mover).</summary>
+    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask, Component ignore) =>
+        Raycast(origin, direction, maxDistance, out hit, layerMask, ignore, staticOnly: false);
+
+    private bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask, Component? ignore, bool staticOnly)
     {
         hit = default;
         var lengthSq = direction.LengthSquared();
@@ -104,6 +117,7 @@ public sealed class PhysicsWorld
         {
             rayMask = layerMask;
             rayIgnore = ignore;
+            rayStaticOnly = staticOnly;
             JVector o = origin;
             JVector d = dir;
             if (world.DynamicTree.RayCast(o, d, maxDistance, rayFilter, null, out var proxy, out var normal, out var lambda)
@@ -163,6 +177,7 @@ public sealed class PhysicsWorld
         // Terrains answer rays from their heights, everywhere, not only where chunks are loaded.
         if (body.Tag is TerrainCollider || body.Tag is not Component owner) return false;
         if (rayIgnore != null && body.Tag == rayIgnore) return false;
+        if (rayStaticOnly && body.MotionType != Jitter2.Dynamics.MotionType.Static) return false;
         return CollisionMatrix.Contains(rayMask, owner.SceneObject.Layer);
     }
 
@@ -172,6 +187,24 @@ public sealed class PhysicsWorld
         RigidBody rb => rb.ColliderOf(shape),
         _ => null,
     };
+
+    /// <summary>The built navigation grid whose area holds a point, or null.</summary>
+    public NavigationGrid? FindNavigationGrid(Vector3 point)
+    {
+        for (var i = 0; i < navigationGrids.Count; i++)
+            if (navigationGrids[i].IsBuilt && navigationGrids[i].Contains(point)) return navigationGrids[i];
+        return null;
+    }
+
+    internal void AddNavigationGrid(NavigationGrid grid) => navigationGrids.Add(grid);
+
+    internal void RemoveNavigationGrid(NavigationGrid grid) => navigationGrids.Remove(grid);
+
+    /// <summary>Builds terrain chunks under a world box now, so that something moving by hand (a character mover) finds ground there.</summary>
+    internal void PrepareGround(Vector3 min, Vector3 max)
+    {
+        for (var i = 0; i < terrains.Count; i++) terrains[i].Preload(min, max);
+    }
 
     /// <summary>Advances the simulation by one fixed step, then sends the zone stay and leave calls.</summary>
     internal void Step(float dt)
