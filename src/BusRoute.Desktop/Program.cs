@@ -19,4 +19,5 @@ GameScenes.Register(host.Engine);
 ShowcaseScene.Register(host.Engine);
 CrossPromoShowcase.Register(host.Engine);
 AxesScene.Register(host.Engine);
+AdsShowcaseScene.Register(host.Engine);
 return host.Run();

@@ -63,7 +63,7 @@ internal sealed class FullScreenAdView : Component
         isCountdownOver = true;
         if (isRewarded)
         {
-            timerLabel.Text = "Reward earned!";
+            timerLabel.Text = ad.Format == AdFormat.Rewarded ? "Reward earned!" : "Bonus earned!";
             timerLabel.Color = AdUi.Orange;
             ad.EarnReward();
         }
@@ -137,7 +137,13 @@ internal sealed class FullScreenAdView : Component
 
         var seconds = (int)Math.Ceiling(countdownSeconds);
         countdownTexts = new string[seconds + 1];
-        for (var i = 1; i <= seconds; i++) countdownTexts[i] = isRewarded ? $"Reward in {i} s" : $"Close in {i}";
+        for (var i = 1; i <= seconds; i++)
+            countdownTexts[i] = ad.Format switch
+            {
+                AdFormat.Rewarded => $"Reward in {i} s",
+                AdFormat.RewardedInterstitial => $"Bonus in {i} s",
+                _ => $"Close in {i}",
+            };
     }
 
     private void BuildCloseButton()

@@ -46,9 +46,9 @@ public class FullScreenAdTests
 
         ShowRewarded(watched, () => rewards++);
         host.AdvanceRealSeconds(ads.Settings.RewardedDurationSeconds - 1);
-        Assert.Equal("Reward in 1 s", TimerText(host));
+        Assert.Equal(format == AdFormat.Rewarded ? "Reward in 1 s" : "Bonus in 1 s", TimerText(host));
         host.AdvanceRealSeconds(1.1);
-        Assert.Equal((1, "Reward earned!"), (rewards, TimerText(host)));
+        Assert.Equal((1, format == AdFormat.Rewarded ? "Reward earned!" : "Bonus earned!"), (rewards, TimerText(host)));
         host.AdvanceRealSeconds(5);
         host.Click(Close);
         host.Step();

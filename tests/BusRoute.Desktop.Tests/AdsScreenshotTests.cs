@@ -1,0 +1,43 @@
+using BusRoute.Desktop.Showcase;
+
+namespace BusRoute.Desktop.Tests;
+
+/// <summary>Each kind of advert in the real window over the main menu, kept as screenshots with the test output and judged from them.</summary>
+public sealed class AdsScreenshotTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int Frames = 200;
+
+    // Where each kind's yellow "Ad" badge sits, as fractions of the window (left, top, right, bottom).
+    public static IEnumerable<(AdsShowcaseKind Kind, (double L, double T, double R, double B)[] Badges, bool FullScreen)> Placements()
+    {
+        yield return (AdsShowcaseKind.Banners, [(0.33, 0.9, 0.4, 0.96), (0, 0.53, 0.05, 0.6)], false);
+        yield return (AdsShowcaseKind.AdaptiveBanner, [(0, 0, 0.04, 0.05), (0.33, 0.9, 0.4, 0.96)], false);
+        yield return (AdsShowcaseKind.Interstitial, [(0.17, 0.1, 0.22, 0.16)], true);
+        yield return (AdsShowcaseKind.Rewarded, [(0.17, 0.1, 0.22, 0.16)], true);
+        yield return (AdsShowcaseKind.RewardedInterstitial, [(0.17, 0.1, 0.22, 0.16)], true);
+    }
+
+    [DesktopFact]
+    public void Every_kind_of_advert_is_drawn_where_it_belongs_and_labelled_as_an_ad()
+    {
+        foreach (var (kind, badges, fullScreen) in Placements())
+        {
+            var name = $"ads-{kind}".ToLowerInvariant();
+            var shot = DesktopRun.Capture(name, AdsShowcaseScene.NameOf(kind), Width, Height, Frames);
+
+            Assert.True(shot.DistinctColours() > 200, $"{name} looks blank: {shot.DistinctColours()} colours");
+            foreach (var (l, t, r, b) in badges)
+                Assert.True(shot.Count(l, t, r, b, IsBadgeYellow) > 150, $"{name}: no \"Ad\" badge in ({l}, {t}, {r}, {b})");
+            // The orange call to action of the advert.
+            Assert.True(shot.Count(0, 0, 1, 1, IsCallToActionOrange) > 2000, $"{name}: no call-to-action button");
+            if (fullScreen)
+                Assert.True(shot.Brightness(0, 0.3, 0.12, 0.7) < 40, $"{name}: the game beside a full-screen advert is not dimmed");
+        }
+    }
+
+    private static bool IsBadgeYellow((int R, int G, int B) p) => p.R > 235 && p.G is > 190 and < 230 && p.B < 110;
+
+    private static bool IsCallToActionOrange((int R, int G, int B) p) => p.R > 235 && p.G is > 145 and < 180 && p.B < 60;
+}
