@@ -59,6 +59,9 @@ public sealed class RenderBenchmarks : IBenchmarkGroup
             var parts = line.Split(' ');
             if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) values[parts[0]] = v;
         }
+        // What each case drew, to show what dominates a frame.
+        foreach (var line in stderr.Result.Split('\n'))
+            if (line.StartsWith(name + ":", StringComparison.Ordinal)) Console.Error.WriteLine($"render: {line}");
         if (process.ExitCode != 0 || !values.ContainsKey("p50"))
         {
             Console.Error.WriteLine($"render: case '{name}' failed (exit {process.ExitCode}):\n{stderr.Result}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Ui;
 
 namespace BusRoute.Bench;
 
@@ -22,5 +23,14 @@ internal static class RenderFloorScene
         var renderer = quad.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMeshes.Plane(40, 40);
         renderer.Material = new Material(ShaderKind.Lit, new ColorF(0.3f, 0.6f, 0.4f)) { Smoothness = 0.3f };
+
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var line = engine.CreateObject("Line", canvas);
+        line.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(900, 60));
+        var label = line.AddComponent<TextLabel>();
+        label.Text = "Drive to the pick-up zone";
+        label.FontSize = 40f;
+        label.Alignment = TextAlignment.Left;
     }
 }

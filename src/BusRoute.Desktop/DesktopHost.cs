@@ -51,8 +51,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once the quality in force is settled: chosen by the player, or measured by the automatic choice.</summary>
     public bool IsQualityDecided => Engine.Render.Quality != GraphicsQuality.Auto || (selector?.IsDecided ?? false);
 
-    /// <summary>What the last frame drew, for diagnostics.</summary>
-    public string LastFrameStats => renderer?.Stats.ToString() ?? "";
+    /// <summary>What the last frame of the run drew, for diagnostics.</summary>
+    public string LastFrameStats { get; private set; } = "";
 
     /// <summary>Ends the run after the current frame.</summary>
     public void RequestStop() => stopRequested = true;
@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
             FramePresented?.Invoke(ms);
             if (last) break;
         }
+        LastFrameStats = $"{renderer!.Stats}, UI {ui!.DrawnCount} graphics";
         if (Engine.Prefs.HasUnflushedChanges) Engine.Prefs.Flush();
     }
 

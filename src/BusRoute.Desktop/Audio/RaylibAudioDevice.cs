@@ -16,6 +16,7 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
 
     public RaylibAudioDevice(Log log)
     {
+        AlsaMessages.Silence();
         Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
         Raylib.InitAudioDevice();
         IsOpen = Raylib.IsAudioDeviceReady();

@@ -110,11 +110,15 @@ internal static class LitShaderSource
             }
             else
             {
-                lit = 0.0;
-                for (int y = -1; y <= 1; y++)
-                    for (int x = -1; x <= 1; x++)
-                        lit += shadowTap(p.xy + vec2(x, y) * shadowTexel, depth);
-                lit /= 9.0;
+                // Four taps blended by the position between texels: a smooth edge for the price of four reads.
+                vec2 texel = p.xy / shadowTexel - 0.5;
+                vec2 f = fract(texel);
+                vec2 base = (floor(texel) + 0.5) * shadowTexel;
+                float a = shadowTap(base, depth);
+                float b = shadowTap(base + vec2(shadowTexel, 0.0), depth);
+                float c = shadowTap(base + vec2(0.0, shadowTexel), depth);
+                float d = shadowTap(base + vec2(shadowTexel, shadowTexel), depth);
+                lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
             }
             // Shadows fade out before they reach the shadow distance, so their end is not a hard line.
             float fade = clamp((viewDistance - shadowDistance * 0.8) / (shadowDistance * 0.2), 0.0, 1.0);
@@ -173,7 +177,7 @@ internal static class LitShaderSource
             vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) + sunColor * max(ndl, 0.0) * shadow;
             vec3 spec = vec3(0.0);
             float power = exp2(smoothness * 9.0 + 2.0);
-            if (smoothness > 0.01 && ndl > 0.0)
+            if (smoothness > 0.1 && ndl > 0.0)
             {
                 vec3 h = normalize(sunDir + v);
                 spec = sunColor * pow(max(dot(n, h), 0.0), power) * smoothness * shadow;
@@ -196,7 +200,7 @@ internal static class LitShaderSource
                 }
                 float nl = max(dot(n, l), 0.0);
                 light += lightColor[i].rgb * nl * att;
-                if (smoothness > 0.01)
+                if (smoothness > 0.1)
                 {
                     vec3 h = normalize(l + v);
                     spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), power) * smoothness * att;

@@ -27,11 +27,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> transparent = new();
     private readonly List<DrawItem> casters = new();
     private readonly EngineMesh screenQuad;
+    private readonly Engine.Rendering.Texture2D cloudNoise = TextureGenerators.Noise(256, new Color32(0, 0, 0), new Color32(255, 255, 255), cells: 4, octaves: 5, seed: 91, name: "Cloud noise");
     private Raylib_cs.Material litMaterial;
     private Raylib_cs.Material depthMaterial;
     private Raylib_cs.Material skyMaterial;
     private ShadowMap? shadowMap;
-    private RenderTexture2D lowResTarget;
+    private RenderTexture2D offscreenTarget;
     private EngineMaterial? boundMaterial;
     private Terrain? boundTerrain;
     private int boundReceive = -1;
@@ -95,11 +96,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(world, frustum, cameraPosition, shadows != LightShadows.None ? shadowMap : null);
         if (shadows != LightShadows.None) RenderShadowPass(shadowMap!);
 
-        var scaled = Quality.RenderScale < 0.999f;
-        if (scaled)
+        var offscreen = !Quality.Multisampled;
+        if (offscreen)
         {
-            EnsureLowResTarget(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
-            Raylib.BeginTextureMode(lowResTarget);
+            EnsureOffscreenTarget(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
+            Raylib.BeginTextureMode(offscreenTarget);
         }
         var fog = world.EffectiveFogColor.ToColor32();
         Raylib.ClearBackground(world.SkyMaterial != null ? new Color(fog.R, fog.G, fog.B, (byte)255) : ToRaylib(camera.BackgroundColor));
@@ -115,11 +116,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         Stats.Particles = particles.Draw(world, cameraPosition, right, up);
         End3D();
-        if (scaled)
+        if (offscreen)
         {
             Raylib.EndTextureMode();
-            var t = lowResTarget.Texture;
+            var t = offscreenTarget.Texture;
+            // Copied without blending: see-through surfaces leave the target's alpha below 1.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         overlays.Draw(world, textures, width, height);
         EndFrame();
@@ -344,6 +350,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(sky.Clouds, m.GetFloat(MaterialProperties.Clouds));
         p.Set(sky.CloudColor, Rgb(m.GetColor(MaterialProperties.CloudColor)));
         p.Set(sky.Time, time);
+        skyMaterial.Maps[0].Texture = textures.Get(cloudNoise);
         // Drawn after the opaque scene at the far plane, so only uncovered pixels pay for the sky.
         Rlgl.DisableDepthMask();
         SetCulling(false);
@@ -389,12 +396,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowMap = new ShadowMap(size);
     }
 
-    private void EnsureLowResTarget(int width, int height)
+    private void EnsureOffscreenTarget(int width, int height)
     {
-        if (lowResTarget.Id != 0 && lowResTarget.Texture.Width == width && lowResTarget.Texture.Height == height) return;
-        if (lowResTarget.Id != 0) Raylib.UnloadRenderTexture(lowResTarget);
-        lowResTarget = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(lowResTarget.Texture, TextureFilter.Bilinear);
+        if (offscreenTarget.Id != 0 && offscreenTarget.Texture.Width == width && offscreenTarget.Texture.Height == height) return;
+        if (offscreenTarget.Id != 0) Raylib.UnloadRenderTexture(offscreenTarget);
+        offscreenTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(offscreenTarget.Texture, TextureFilter.Bilinear);
     }
 
     private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
@@ -410,7 +417,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
-        if (lowResTarget.Id != 0) Raylib.UnloadRenderTexture(lowResTarget);
+        if (offscreenTarget.Id != 0) Raylib.UnloadRenderTexture(offscreenTarget);
         particles.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -1,6 +1,6 @@
 namespace BusRoute.Desktop.Rendering;
 
-/// <summary>The GLSL 330 source of the sky: a full-screen quad at the far plane shaded as a gradient dome with sun, clouds and stars.</summary>
+/// <summary>The GLSL 330 source of the sky: a full-screen quad at the far plane shaded as a gradient dome with sun, clouds (from a noise texture) and stars.</summary>
 internal static class SkyShaderSource
 {
     public const string Vertex = """
@@ -21,6 +21,7 @@ internal static class SkyShaderSource
         #version 330
         in vec3 direction;
 
+        uniform sampler2D texture0;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 ground;
@@ -39,23 +40,6 @@ internal static class SkyShaderSource
             p = fract(p * 0.3183099 + vec3(0.1, 0.2, 0.3));
             p *= 17.0;
             return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
-        }
-
-        float hash2(vec2 p)
-        {
-            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            float a = hash2(i);
-            float b = hash2(i + vec2(1.0, 0.0));
-            float c = hash2(i + vec2(0.0, 1.0));
-            float d = hash2(i + vec2(1.0, 1.0));
-            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
         void main()
@@ -85,9 +69,12 @@ internal static class SkyShaderSource
 
             if (clouds > 0.0 && h > 0.0)
             {
-                vec2 p = d.xz / (h + 0.12) * 1.1 + vec2(time * 0.012, time * 0.004);
-                float n = noise(p) * 0.55 + noise(p * 2.3 + 7.1) * 0.3 + noise(p * 5.1 + 3.7) * 0.15;
-                float cover = smoothstep(1.0 - clouds * 0.85, 1.15 - clouds * 0.6, n);
+                // Tiling noise from a texture: two reads instead of a dozen hashes per pixel.
+                vec2 p = d.xz / (h + 0.12) * 0.09 + vec2(time * 0.0012, time * 0.0004);
+                float n = texture(texture0, p).r * 0.7 + texture(texture0, p * 2.7 + vec2(0.37, 0.71)).r * 0.3;
+                // The noise gathers round its middle; stretch it so that clear and cloudy patches both occur.
+                n = (n - 0.5) * 2.4 + 0.5;
+                float cover = smoothstep(0.66 - clouds * 0.4, 0.86 - clouds * 0.3, n);
                 float shade = 0.82 + 0.18 * smoothstep(0.3, 1.0, n) + 0.25 * pow(max(towardsSun, 0.0), 6.0);
                 color = mix(color, cloudColor * shade, cover * smoothstep(0.0, 0.2, h) * 0.92);
             }

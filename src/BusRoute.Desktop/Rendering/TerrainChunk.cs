@@ -6,7 +6,7 @@ namespace BusRoute.Desktop.Rendering;
 internal sealed class TerrainChunk
 {
     /// <summary>Beyond these distances (world units) the next coarser mesh is drawn.</summary>
-    private static readonly float[] LodDistances = { 70f, 150f };
+    private static readonly float[] LodDistances = { 45f, 110f };
 
     public TerrainChunk(Mesh[] lods, Bounds localBounds)
     {

@@ -10,7 +10,7 @@ internal static class ShowcaseLand
     public const float Half = Size / 2f;
     public const float RoadHalfWidth = 3.6f;
     public const float WaterLevel = -0.7f;
-    public static readonly Vector2 LakeCenter = new(34f, 34f);
+    public static readonly Vector2 LakeCenter = new(30f, 26f);
     public static readonly Vector2 LakeRadii = new(22f, 15f);
 
     /// <summary>The road's centre line: x at a given z.</summary>
@@ -53,7 +53,7 @@ internal static class ShowcaseLand
         var slope = MathF.Abs(Height(x + 1f, z) - Height(x - 1f, z)) + MathF.Abs(Height(x, z + 1f) - Height(x, z - 1f));
         var dirt = Smooth(Math.Clamp((8.5f - RoadDistance(x, z)) / 4f, 0f, 1f));
         var shore = Smooth(Math.Clamp((1.25f - LakeDistance(x, z)) / 0.3f, 0f, 1f));
-        var rock = Smooth(Math.Clamp((slope - 1.1f) / 0.8f, 0f, 1f));
+        var rock = Smooth(Math.Clamp((slope - 1.6f) / 0.8f, 0f, 1f));
         var grassNoise = TextureGenerators.TilingNoise((x + Half) / Size, (z + Half) / Size, 24, 2, 5);
         return new Vector4(1f + grassNoise * 0.2f, dirt * 2.5f + shore * 2f, rock * 3f, 0f);
     }

@@ -249,8 +249,9 @@ public static class ShowcaseScene
     {
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
         var t = bus.Transform;
-        camera.Transform.Position = t.Position - t.Forward * 14.5f - t.Right * 5.5f + Vector3.UnitY * 5.2f;
-        camera.Transform.LookAt(t.Position + t.Forward * 9f + Vector3.UnitY * 0.6f);
+        // Behind and to the right of the bus: the bus's side, the road ahead, the lake on the right and the houses beyond.
+        camera.Transform.Position = t.Position - t.Forward * 15f + t.Right * 4.5f + Vector3.UnitY * 6.5f;
+        camera.Transform.LookAt(t.Position + t.Forward * 16f + t.Right * 2f);
         camera.FieldOfView = 55f;
         camera.FarClip = 600f;
     }

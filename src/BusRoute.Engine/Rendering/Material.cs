@@ -63,7 +63,7 @@ public sealed class Material
         set => SetColor(MaterialProperties.EmissionColor, value);
     }
 
-    /// <summary>Highlight sharpness ("_Glossiness"), 0..1.</summary>
+    /// <summary>Highlight sharpness ("_Glossiness"), 0..1; below 0.1 a surface is matt and draws no highlight.</summary>
     public float Smoothness
     {
         get => GetFloat(MaterialProperties.Smoothness, 0.2f);

@@ -26,8 +26,8 @@ public sealed class Terrain : Component, IRenderRegistryEntry
 
     public bool ReceivesShadows { get; set; } = true;
 
-    /// <summary>Highlight sharpness, 0..1 (wet or icy ground shines more).</summary>
-    public float Smoothness { get; set; } = 0.05f;
+    /// <summary>Highlight sharpness, 0..1 (wet or icy ground shines more); 0, the default, draws no highlight at all.</summary>
+    public float Smoothness { get; set; }
 
     /// <summary>The ground height under a world point (the terrain's own height at the edges beyond it).</summary>
     public float SampleHeight(Vector3 world)
