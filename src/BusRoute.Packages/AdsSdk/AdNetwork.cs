@@ -154,9 +154,8 @@ public sealed class AdNetwork
     /// <summary>The window's size in points.</summary>
     internal (float Width, float Height) WindowSizeInPoints()
     {
-        var screen = Engine.Screen;
-        var pixelsPerUnit = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
-        return (screen.Width / pixelsPerUnit / CanvasUnitsPerPoint, screen.Height / pixelsPerUnit / CanvasUnitsPerPoint);
+        var canvas = BannerLayer.Size;
+        return (canvas.X / CanvasUnitsPerPoint, canvas.Y / CanvasUnitsPerPoint);
     }
 
     private void LoadFullScreen<T>(AdFormat format, string adUnitId, AdRequest request, Func<T> create, Action<T?, AdError?> onLoaded)
