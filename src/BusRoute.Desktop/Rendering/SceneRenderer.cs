@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TerrainChunks terrainChunks = new();
     private readonly ParticleRenderer particles = new();
     private readonly OverlayRenderer overlays = new();
+    private readonly WorldSpriteRenderer worldSprites = new();
     private readonly FrameLights lights = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
@@ -112,6 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawList(transparent);
         Rlgl.EnableDepthMask();
+        worldSprites.Draw(world, textures, cameraPosition);
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         Stats.Particles = particles.Draw(world, cameraPosition, right, up);

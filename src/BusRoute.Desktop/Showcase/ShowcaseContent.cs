@@ -30,6 +30,30 @@ internal static class ShowcaseContent
         return t;
     }
 
+    /// <summary>A round bus-stop sign: a blue disc with a white rim and a white bus.</summary>
+    public static Texture2D BusStopSign()
+    {
+        const int size = 128;
+        var t = new Texture2D(size, size, name: "Bus stop sign") { Repeat = false };
+        var centre = new Vector2(size / 2f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var d = Vector2.Distance(p, centre) / (size / 2f);
+                var alpha = Math.Clamp((1f - d) * size / 2f, 0f, 1f);
+                var rim = d > 0.84f;
+                // The bus: a rounded body with a window band and two wheels, in white.
+                var body = x > 30 && x < 98 && y > 42 && y < 82;
+                var windows = body && y > 48 && y < 62 && x > 36 && x < 92 && (x - 36) % 14 < 11;
+                var wheel = Vector2.Distance(p, new Vector2(46, 84)) < 7 || Vector2.Distance(p, new Vector2(84, 84)) < 7;
+                var white = rim || (body && !windows) || wheel;
+                var c = white ? new Color32(250, 250, 250) : new Color32(28, 86, 170);
+                t.SetPixel(x, y, c with { A = (byte)(alpha * 255) });
+            }
+        return t;
+    }
+
     /// <summary>A fir tree: a trunk and three stacked cones, coloured through vertex colours.</summary>
     public static Mesh Tree(int variant)
     {

@@ -46,6 +46,7 @@ public static class ShowcaseScene
         BuildTrees(engine, world);
         BuildHouses(engine, world, night);
         BuildLamps(engine, world, night);
+        BuildBusStop(engine, world);
         var bus = BuildBus(engine, night);
         BuildCamera(engine, bus);
         if (rain) BuildRain(engine);
@@ -185,6 +186,19 @@ public static class ShowcaseScene
             light.Intensity = 1.6f;
             light.Color = new ColorF(1f, 0.84f, 0.58f);
         }
+    }
+
+    private static void BuildBusStop(Engine.Engine engine, SceneObject parent)
+    {
+        const float z = 8f;
+        var stop = engine.CreateObject("Bus Stop", parent);
+        stop.Transform.Position = new Vector3(ShowcaseLand.RoadX(z) + ShowcaseLand.RoadHalfWidth + 1.4f, ShowcaseLand.RoadHeight(z), z);
+        ShowcaseContent.Part(engine, stop, "Pole", PrimitiveMeshes.Cylinder(0.06f, 2.6f, 8), ShowcaseContent.Lit("Pole", new ColorF(0.55f, 0.57f, 0.6f), 0.4f), new Vector3(0, 1.3f, 0), isStatic: true);
+        var sign = engine.CreateObject("Sign", stop);
+        sign.Transform.LocalPosition = new Vector3(0, 2.75f, 0);
+        var sprite = sign.AddComponent<SpriteRenderer>();
+        sprite.Texture = ShowcaseContent.BusStopSign();
+        sprite.Size = new Vector2(0.9f, 0.9f);
     }
 
     private static SceneObject BuildBus(Engine.Engine engine, bool night)
