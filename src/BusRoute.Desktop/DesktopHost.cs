@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BusRoute.Desktop.Scripting;
 using BusRoute.Desktop.Audio;
 using BusRoute.Desktop.Input;
 using BusRoute.Desktop.Rendering;
@@ -27,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private GraphicsQuality storedQuality;
     private bool screenshotRequested;
     private bool stopRequested;
+    private ScriptPlayer? script;
 
     /// <summary>A host with its own engine, preference store and log file in the user's configuration folder.</summary>
     public DesktopHost(DesktopOptions options)
@@ -87,9 +89,11 @@ public sealed class DesktopHost : IDisposable
             selector = new QualitySelector(RaylibLog.Renderer);
             LoadStoredQuality();
             if (options.Scene != null) Engine.Scenes.FirstScene = options.Scene;
+            if (options.ScriptPath != null)
+                script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!);
             Engine.Boot();
             RunLoop();
-            return 0;
+            return script is { HasFailed: true } ? 3 : 0;
         }
         finally
         {
@@ -114,7 +118,9 @@ public sealed class DesktopHost : IDisposable
             var height = Raylib.GetScreenHeight();
             Engine.Screen.SetSize(width, height);
             input.Feed(Engine.Input, Engine.Ui);
-            Engine.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+            var frameSeconds = frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime();
+            script?.BeforeFrame(Engine, frameSeconds);
+            Engine.Frame(frameSeconds);
             audio!.Sync(Engine.Audio);
             ApplyQuality();
 
@@ -124,7 +130,9 @@ public sealed class DesktopHost : IDisposable
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);
+            if (script?.TakeScreenshotRequest() is { } sessionShot) SaveScreenshot(sessionShot, width, height);
             Raylib.EndDrawing();
+            if (script is { IsFinished: true }) last = true;
 
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;

@@ -24,10 +24,16 @@ public sealed class DesktopOptions
     /// <summary>Saves a PNG of the last frame here before a run with a frame count ends.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>A session file of steps to play against the window (see ScriptPlayer).</summary>
+    public string? ScriptPath { get; set; }
+
+    /// <summary>Runs every frame as this many seconds, whatever the clock says, so a session plays the same on any machine.</summary>
+    public float? FixedStep { get; set; }
+
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -58,6 +64,15 @@ public sealed class DesktopOptions
                     break;
                 case "--quality":
                     o.Quality = Enum.TryParse<GraphicsQuality>(value, true, out var q) ? q : throw new ArgumentException($"--quality wants Auto, High, Medium or Low, not '{value}'");
+                    i++;
+                    break;
+                case "--script":
+                    o.ScriptPath = value;
+                    i++;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= 0.25f
+                        ? step : throw new ArgumentException($"--fixed-step wants seconds above 0 and at most 0.25, not '{value}'");
                     i++;
                     break;
                 case "--no-vsync":

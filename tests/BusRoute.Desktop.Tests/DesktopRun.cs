@@ -16,9 +16,25 @@ public static class DesktopRun
     {
         var path = Path.Combine(ScreenshotFolder, name + ".png");
         File.Delete(path);
-        var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"), "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
+        var args = new List<string> { "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         if (quality != null) args.AddRange(new[] { "--quality", quality });
+        var log = Run(name, args);
+        Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
+        return new Screenshot(path);
+    }
+
+    /// <summary>Plays a session of steps (see the desktop host's session player) from a fresh start at a fixed frame step, and returns its log.</summary>
+    public static string PlaySession(string name, IEnumerable<string> steps, int width, int height)
+    {
+        var session = Path.Combine(ScreenshotFolder, name + ".session");
+        File.WriteAllLines(session, steps);
+        return Run(name, ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session]);
+    }
+
+    private static string Run(string name, List<string> args)
+    {
+        args.Insert(0, Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
         // Each run gets its own configuration folder, so preferences and logs of one run never reach another.
         psi.Environment["XDG_CONFIG_HOME"] = Directory.CreateTempSubdirectory("busroute-desktop-test-").FullName;
@@ -33,7 +49,6 @@ public static class DesktopRun
         }
         var log = stderr.Result + stdout.Result;
         Assert.True(process.ExitCode == 0, $"{name}: exit code {process.ExitCode}\n{log}");
-        Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
-        return new Screenshot(path);
+        return log;
     }
 }

@@ -10,5 +10,6 @@ public sealed record DailyRewardsStyle(
     ColorF ClaimedTile,
     ColorF Text,
     ColorF Amount,
+    ColorF TodayText,
     Sprite? PrizeIcon,
     Sprite? ClaimedIcon);

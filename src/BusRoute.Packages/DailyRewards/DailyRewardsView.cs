@@ -12,7 +12,7 @@ namespace BusRoute.Packages.DailyRewards;
 public sealed class DailyRewardsView : Component
 {
     private const float RefreshSeconds = 0.5f;
-    private readonly List<(Image Tile, SceneObject Tick, TextLabel Day)> tiles = new();
+    private readonly List<(Image Tile, SceneObject Tick, TextLabel Day, TextLabel Amount)> tiles = new();
     private DailyRewards rewards = null!;
     private DailyRewardsStyle style = null!;
     private Button claimButton = null!;
@@ -42,11 +42,11 @@ public sealed class DailyRewardsView : Component
             tile.CornerRadius = 20f;
             var day = Text(tileObject, "DayLabel", $"Day {i + 1}", 30f, new Vector2(0, 90f), style.Text, bold: true);
             if (style.PrizeIcon != null) Picture(tileObject, "PrizeIcon", style.PrizeIcon, new Vector2(0, 10f), 88f);
-            Text(tileObject, "Amount", rewards.Prizes[i].Amount.ToString(CultureInfo.InvariantCulture), 36f, new Vector2(0, -82f), style.Amount, bold: true);
+            var amount = Text(tileObject, "Amount", rewards.Prizes[i].Amount.ToString(CultureInfo.InvariantCulture), 36f, new Vector2(0, -82f), style.Amount, bold: true);
             var tick = style.ClaimedIcon != null
                 ? Picture(tileObject, "Claimed", style.ClaimedIcon, new Vector2(60f, 92f), 56f).SceneObject
                 : engine.CreateObject("Claimed", tileObject);
-            view.tiles.Add((tile, tick, day));
+            view.tiles.Add((tile, tick, day, amount));
         }
         view.timerLabel = Text(parent, "NextPrizeTimer", "", 30f, new Vector2(0, -140f), style.Text, bold: false);
         view.timerLabel.Rect.SizeDelta = new Vector2(900f, 50f);
@@ -102,8 +102,11 @@ public sealed class DailyRewardsView : Component
         {
             var day = i + 1;
             var claimed = day < today || (day == today && !canClaim);
-            var (tile, tick, _) = tiles[i];
-            tile.Color = day == today && canClaim ? style.TodayTile : claimed ? style.ClaimedTile : style.Tile;
+            var (tile, tick, dayLabel, amount) = tiles[i];
+            var isToday = day == today && canClaim;
+            tile.Color = isToday ? style.TodayTile : claimed ? style.ClaimedTile : style.Tile;
+            dayLabel.Color = isToday ? style.TodayText : style.Text;
+            amount.Color = isToday ? style.TodayText : style.Amount;
             tick.SetActive(claimed);
         }
         claimButton.Interactable = canClaim;

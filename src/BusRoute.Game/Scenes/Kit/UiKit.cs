@@ -11,7 +11,8 @@ using Engine = BusRoute.Engine.Engine;
 
 /// <summary>
 /// Builders of the game's styled UI elements, so scene builders read like an editor's hierarchy.
-/// Positions are canvas units (1920 × 1080 reference, y up) from an anchor of the parent.
+/// Positions are canvas units (1920 × 1080 reference, y up): an element's edge at its anchor sits at the
+/// offset from the parent's anchor point (an element anchored at the top has its top edge there).
 /// </summary>
 public static class UiKit
 {
@@ -173,7 +174,7 @@ public static class UiKit
     public static TextLabel CoinCounter(SceneObject parent, string name, Vector2 anchor, Vector2 offset, string amount = "0")
     {
         var pill = Panel(parent, name + "Pill", anchor, offset, new Vector2(300, 84), Palette.NavyPanel, 42f);
-        IconImage(pill.SceneObject, "CoinIcon", Icon.Coin, Left, new Vector2(44, 0), 64f);
-        return Label(pill.SceneObject, name, amount, 44f, Left, new Vector2(180, 0), new Vector2(190, 70), Palette.Gold, bold: true, TextAlignment.Left);
+        IconImage(pill.SceneObject, "CoinIcon", Icon.Coin, Left, new Vector2(14, 0), 64f);
+        return Label(pill.SceneObject, name, amount, 44f, Left, new Vector2(96, 0), new Vector2(180, 70), Palette.Gold, bold: true, TextAlignment.Left);
     }
 }

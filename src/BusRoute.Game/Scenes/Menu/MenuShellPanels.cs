@@ -19,19 +19,19 @@ public static class MenuShellPanels
     {
         var panel = Group(canvas, "MainMenuPanel");
         menu.MainMenuPanel = panel;
-        Title(panel, "GameTitle", "BUS ROUTE", 120f, TopLeft, new Vector2(470, -130), new Vector2(860, 150));
-        Label(panel, "Tagline", "Pick up. Drive. Drop off.", 40f, TopLeft, new Vector2(470, -225), new Vector2(860, 60), Palette.Gold, bold: true);
+        Title(panel, "GameTitle", "BUS ROUTE", 120f, TopLeft, new Vector2(470, -90), new Vector2(860, 150));
+        Label(panel, "Tagline", "Pick up. Drive. Drop off.", 40f, TopLeft, new Vector2(470, -245), new Vector2(860, 60), Palette.Gold, bold: true);
 
-        var column = Panel(panel, "MenuColumn", Left, new Vector2(300, -90), new Vector2(520, 620)).SceneObject;
-        var play = Button(column, "PlayButton", "PLAY", ButtonStyle.Primary, Top, new Vector2(0, -100), new Vector2(440, 130), menu.OnMainMenuPlayClick, Icon.Play, 56f);
+        var column = Panel(panel, "MenuColumn", Left, new Vector2(60, -120), new Vector2(520, 720)).SceneObject;
+        var play = Button(column, "PlayButton", "PLAY", ButtonStyle.Primary, Top, new Vector2(0, -40), new Vector2(440, 130), menu.OnMainMenuPlayClick, Icon.Play, 56f);
         play.SceneObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        Button(column, "DailyRewardButton", "DAILY REWARD", ButtonStyle.Secondary, Top, new Vector2(0, -240), new Vector2(440, 100), menu.OnDailyRewardClick, Icon.Gift);
-        Button(column, "FreeCoinsButton", "FREE COINS", ButtonStyle.Go, Top, new Vector2(0, -355), new Vector2(440, 100), menu.ShowRewardedAd, Icon.Video);
-        Button(column, "SettingsButton", "SETTINGS", ButtonStyle.Secondary, Top, new Vector2(0, -470), new Vector2(440, 100), menu.OnSettingsClick, Icon.Gear);
-        IconButton(column, "MoreGamesButton", Icon.MoreGames, ButtonStyle.Dark, Bottom, new Vector2(-150, 60), 96f, menu.MoreGames);
-        IconButton(column, "PrivacyButton", Icon.Shield, ButtonStyle.Dark, Bottom, new Vector2(-50, 60), 96f, menu.OnPrivacyClick);
-        IconButton(column, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(50, 60), 96f, menu.RateUs);
-        IconButton(column, "ExitButton", Icon.Exit, ButtonStyle.Danger, Bottom, new Vector2(150, 60), 96f, menu.OnExitButtonClick);
+        Button(column, "DailyRewardButton", "DAILY REWARD", ButtonStyle.Secondary, Top, new Vector2(0, -200), new Vector2(440, 100), menu.OnDailyRewardClick, Icon.Gift);
+        Button(column, "FreeCoinsButton", "FREE COINS", ButtonStyle.Go, Top, new Vector2(0, -320), new Vector2(440, 100), menu.ShowRewardedAd, Icon.Video);
+        Button(column, "SettingsButton", "SETTINGS", ButtonStyle.Secondary, Top, new Vector2(0, -440), new Vector2(440, 100), menu.OnSettingsClick, Icon.Gear);
+        IconButton(column, "MoreGamesButton", Icon.MoreGames, ButtonStyle.Dark, Bottom, new Vector2(-165, 40), 96f, menu.MoreGames);
+        IconButton(column, "PrivacyButton", Icon.Shield, ButtonStyle.Dark, Bottom, new Vector2(-55, 40), 96f, menu.OnPrivacyClick);
+        IconButton(column, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(55, 40), 96f, menu.RateUs);
+        IconButton(column, "ExitButton", Icon.Exit, ButtonStyle.Danger, Bottom, new Vector2(165, 40), 96f, menu.OnExitButtonClick);
     }
 
     /// <summary>The cross-promotion icon under a small heading at the lower right; both stay hidden until a picture arrives.</summary>
@@ -39,23 +39,24 @@ public static class MenuShellPanels
         CrossPromoLayout.Banner(mainMenuPanel, "CPIconBanner", CPBannerAd.BannerAdType.Icon, BottomRight, new Vector2(-60, 60), new Vector2(220, 220));
 
     public static void BuildCoins(SceneObject canvas, MainMenu menu) =>
-        menu.TotalCash = CoinCounter(canvas, "TotalCash", TopRight, new Vector2(-190, -70));
+        menu.TotalCash = CoinCounter(canvas, "TotalCash", TopRight, new Vector2(-40, -40));
 
     public static void BuildSettingsPanel(SceneObject canvas, MainMenu menu)
     {
         var panel = Group(canvas, "SettingsPanel", shown: false);
         menu.SettingsPanel = panel;
         Shade(panel, "SettingsShade");
-        var card = Panel(panel, "SettingsCard", Center, new Vector2(0, 20), new Vector2(1100, 820)).SceneObject;
-        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -70), new Vector2(800, 90));
+        // Right of centre, clear of the big banner the settings panel shows at the lower left.
+        var card = Panel(panel, "SettingsCard", Center, new Vector2(200, 20), new Vector2(1100, 820)).SceneObject;
+        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -40), new Vector2(800, 90));
 
         Label(card, "ControlsHeading", "DRIVING CONTROLS", 34f, Top, new Vector2(0, -150), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -250), () => menu.ChangeControl(0));
-        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -250), () => menu.ChangeControl(1));
+        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -215), () => menu.ChangeControl(0));
+        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -215), () => menu.ChangeControl(1));
 
-        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -370), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -470), () => menu.ChangeSound(1));
-        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -470), () => menu.ChangeSound(0));
+        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -385), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -450), () => menu.ChangeSound(1));
+        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -450), () => menu.ChangeSound(0));
         BuildQualityRow(card);
 
         BackButton(panel, "SettingsBackButton", () => menu.OnBackClick(3));
@@ -65,25 +66,24 @@ public static class MenuShellPanels
     private static SceneObject Choice(SceneObject parent, string name, string text, Icon icon, Vector2 offset, Action onClick)
     {
         var button = Button(parent, name, text, ButtonStyle.Dark, Top, offset, new Vector2(340, 120), onClick, icon, 40f);
-        var glow = Element(button.SceneObject, "Glow", Bottom, new Vector2(0, -14), new Vector2(300, 10));
-        var bar = glow.AddComponent<Image>();
+        var glow = Group(button.SceneObject, "Glow", shown: false);
+        var bar = Element(glow, "Bar", Bottom, new Vector2(0, -14), new Vector2(300, 10)).AddComponent<Image>();
         bar.Color = Palette.Orange;
         bar.CornerRadius = 5f;
         bar.CatchesPointer = false;
-        IconImage(button.SceneObject, "GlowCheck", Icon.Check, TopRight, new Vector2(-10, -10), 44f, Palette.Orange).SceneObject.SetParent(glow, keepWorldPlacement: false);
-        glow.SetActive(false);
+        IconImage(glow, "Check", Icon.Check, TopRight, new Vector2(-8, -8), 40f, Palette.Orange);
         return glow;
     }
 
     private static void BuildQualityRow(SceneObject card)
     {
-        Label(card, "GraphicsHeading", "GRAPHICS", 34f, Top, new Vector2(0, -590), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        Label(card, "GraphicsHeading", "GRAPHICS", 34f, Top, new Vector2(0, -620), new Vector2(800, 50), Palette.TextMuted, bold: true);
         var presets = Enum.GetValues<GraphicsQuality>();
         for (var i = 0; i < presets.Length; i++)
         {
             var preset = presets[i];
             var b = Button(card, $"Quality{preset}", preset.ToString().ToUpperInvariant(), ButtonStyle.Dark, Top,
-                new Vector2(-330 + i * 220, -690), new Vector2(200, 84), null, null, 32f);
+                new Vector2(-330 + i * 220, -685), new Vector2(200, 84), null, null, 32f);
             var glow = Element(b.SceneObject, "Glow", Bottom, new Vector2(0, -12), new Vector2(170, 8));
             var bar = glow.AddComponent<Image>();
             bar.Color = Palette.Orange;
@@ -107,7 +107,7 @@ public static class MenuShellPanels
         var claimLabel = claim.SceneObject.FindPath("Face/Label")!.GetComponent<TextLabel>()!;
         var tiles = Group(card, "Calendar");
         DailyRewardsView.Build(tiles, rewards, new DailyRewardsStyle(
-            Palette.NavyLight, Palette.Orange, ColorF.Hex("#1D5C4A"), Palette.Text, Palette.Gold,
+            Palette.NavyLight, Palette.Orange, ColorF.Hex("#1D5C4A"), Palette.Text, Palette.Gold, Palette.TextDark,
             IconLibrary.Get(Icon.Coin), IconLibrary.Get(Icon.Check)), claim, claimLabel);
         BackButton(panel, "DailyBackButton", () => menu.OnBackClick(4));
     }
@@ -117,14 +117,14 @@ public static class MenuShellPanels
         var panel = Group(canvas, "ExitPanel", shown: false);
         menu.ExitPanel = panel;
         Shade(panel, "ExitShade");
-        var card = Panel(panel, "ExitCard", Center, new Vector2(0, 80), new Vector2(900, 470)).SceneObject;
-        IconImage(card, "ExitIcon", Icon.Exit, Top, new Vector2(0, -90), 96f);
-        Title(card, "ExitTitle", "Leave BusRoute?", 56f, Top, new Vector2(0, -190), new Vector2(800, 80));
-        Label(card, "ExitText", "Your buses and progress are saved.", 32f, Top, new Vector2(0, -255), new Vector2(800, 50), Palette.TextMuted);
-        var yes = Button(card, "YesButtonOnLoading", "YES 05", ButtonStyle.Danger, Bottom, new Vector2(-190, 80), new Vector2(330, 110), () => menu.OnExitYesNoButtonClick("Yes"));
+        var card = Panel(panel, "ExitCard", Center, new Vector2(200, 80), new Vector2(900, 470)).SceneObject;
+        IconImage(card, "ExitIcon", Icon.Exit, Top, new Vector2(0, -40), 96f);
+        Title(card, "ExitTitle", "Leave BusRoute?", 56f, Top, new Vector2(0, -150), new Vector2(800, 80));
+        Label(card, "ExitText", "Your buses and progress are saved.", 32f, Top, new Vector2(0, -235), new Vector2(800, 50), Palette.TextMuted);
+        var yes = Button(card, "YesButtonOnLoading", "YES 05", ButtonStyle.Danger, Bottom, new Vector2(-190, 50), new Vector2(330, 110), () => menu.OnExitYesNoButtonClick("Yes"));
         menu.YesButtonOnLoading = yes;
         menu.TimerOnYesButton = yes.SceneObject.FindPath("Face/Label")!.GetComponent<TextLabel>()!;
-        Button(card, "NoButton", "No", ButtonStyle.Secondary, Bottom, new Vector2(190, 80), new Vector2(330, 110), () => menu.OnExitYesNoButtonClick("No"));
+        Button(card, "NoButton", "No", ButtonStyle.Secondary, Bottom, new Vector2(190, 50), new Vector2(330, 110), () => menu.OnExitYesNoButtonClick("No"));
     }
 
     public static void BuildNotices(SceneObject canvas, MainMenu menu)
@@ -149,9 +149,9 @@ public static class MenuShellPanels
         var panel = Group(canvas, "LoadingPanel", shown: false);
         menu.LoadingPanel = panel;
         Shade(panel, "LoadingShade", Palette.Navy.WithAlpha(0.94f));
-        Title(panel, "LoadingTitle", "GETTING THE BUS READY", 64f, Center, new Vector2(0, 120), new Vector2(1400, 100));
-        menu.LoadingFillBar = Bar(panel, "LoadingFillBar", Center, new Vector2(0, -10), new Vector2(1100, 56), Palette.Orange);
-        menu.LoadingPercentageText = Label(panel, "LoadingPercentageText", "0%", 44f, Center, new Vector2(0, -100), new Vector2(400, 70), Palette.Text, bold: true);
+        Title(panel, "LoadingTitle", "GETTING THE BUS READY", 64f, Center, new Vector2(200, 120), new Vector2(1300, 100));
+        menu.LoadingFillBar = Bar(panel, "LoadingFillBar", Center, new Vector2(200, -10), new Vector2(1000, 56), Palette.Orange);
+        menu.LoadingPercentageText = Label(panel, "LoadingPercentageText", "0%", 44f, Center, new Vector2(200, -100), new Vector2(400, 70), Palette.Text, bold: true);
     }
 
     /// <summary>The back control at the top left of a panel.</summary>

@@ -25,7 +25,7 @@ public static class PlayPathPanels
         menu.BusSelectionPanel = panel;
         Title(panel, "ShowroomTitle", "CHOOSE YOUR BUS", 64f, Top, new Vector2(0, -70), new Vector2(1000, 90));
 
-        var card = Panel(panel, "BusInfoCard", Left, new Vector2(300, -40), new Vector2(500, 460)).SceneObject;
+        var card = Panel(panel, "BusInfoCard", Left, new Vector2(60, -40), new Vector2(500, 460)).SceneObject;
         var name = Label(card, "BusName", BusTitles[0], 44f, Top, new Vector2(0, -60), new Vector2(460, 64), Palette.Text, bold: true);
         card.AddComponent<ShowroomBusTitle>().Bind(name, BusTitles);
         menu.BusSpeedFillBar = RatingRow(card, "BusSpeed", "SPEED", -150);
@@ -39,10 +39,10 @@ public static class PlayPathPanels
         menu.PlayButtonOnBusSelection = play.SceneObject;
 
         var lockPanel = Panel(panel, "LockPanel", BottomRight, new Vector2(-400, 130), new Vector2(700, 170)).SceneObject;
-        IconImage(lockPanel, "LockIcon", Icon.Lock, Left, new Vector2(70, 0), 80f, Palette.Secondary);
-        IconImage(lockPanel, "PriceCoin", Icon.Coin, Left, new Vector2(160, 0), 56f);
-        menu.BusPriceText = Label(lockPanel, "BusPriceText", "0", 52f, Left, new Vector2(275, 0), new Vector2(180, 70), Palette.Gold, bold: true, TextAlignment.Left);
-        Button(lockPanel, "BuyButton", "BUY", ButtonStyle.Go, Right, new Vector2(-140, 0), new Vector2(230, 110), menu.OnBuyBusButtonClicked, null, 48f);
+        IconImage(lockPanel, "LockIcon", Icon.Lock, Left, new Vector2(30, 0), 80f, Palette.Secondary);
+        IconImage(lockPanel, "PriceCoin", Icon.Coin, Left, new Vector2(130, 0), 56f);
+        menu.BusPriceText = Label(lockPanel, "BusPriceText", "0", 52f, Left, new Vector2(200, 0), new Vector2(220, 70), Palette.Gold, bold: true, TextAlignment.Left);
+        Button(lockPanel, "BuyButton", "BUY", ButtonStyle.Go, Right, new Vector2(-30, 0), new Vector2(230, 110), menu.OnBuyBusButtonClicked, null, 48f);
         lockPanel.SetActive(false);
         menu.LockPanel = lockPanel;
 
@@ -66,12 +66,12 @@ public static class PlayPathPanels
             var m = mode;
             var card = Button(panel, ModeButtonName(mode), "", ButtonStyle.Dark, Center, new Vector2((mode - 1) * 580, -30), new Vector2(520, 560), () => menu.OnModeSelectionClick(m));
             var face = card.SceneObject.FindChild("Face")!;
-            var art = Element(face, "Art", Top, new Vector2(0, -190), new Vector2(480, 300)).AddComponent<Image>();
+            var art = Element(face, "Art", Top, new Vector2(0, -20), new Vector2(480, 300)).AddComponent<Image>();
             art.Sprite = ModeArt.Get(mode);
             art.CornerRadius = 16f;
             art.CatchesPointer = false;
-            Label(face, "ModeName", ModeNames[mode], 52f, Bottom, new Vector2(0, 150), new Vector2(480, 70), Palette.Text, bold: true);
-            Label(face, "ModeHint", $"{LevelsPerMode} LEVELS", 30f, Bottom, new Vector2(0, 85), new Vector2(480, 50), Palette.Gold, bold: true);
+            Label(face, "ModeName", ModeNames[mode], 52f, Bottom, new Vector2(0, 110), new Vector2(480, 70), Palette.Text, bold: true);
+            Label(face, "ModeHint", $"{LevelsPerMode} LEVELS", 30f, Bottom, new Vector2(0, 50), new Vector2(480, 50), Palette.Gold, bold: true);
         }
         MenuShellPanels.BackButton(panel, "ModeBackButton", () => menu.OnBackClick(1));
     }
@@ -102,7 +102,7 @@ public static class PlayPathPanels
             b.Interactable = false;
             buttons[i] = b.SceneObject;
 
-            var glow = Element(b.SceneObject, "Glow", Top, new Vector2(0, 6), new Vector2(70, 70));
+            var glow = Element(b.SceneObject, "Glow", TopRight, new Vector2(22, 22), new Vector2(64, 64));
             var star = glow.AddComponent<Image>();
             star.Sprite = IconLibrary.Get(Icon.Star);
             star.CatchesPointer = false;
@@ -111,7 +111,7 @@ public static class PlayPathPanels
 
             var lockCover = Element(b.SceneObject, "Lock", Center, Vector2.Zero, new Vector2(180, 170));
             var cover = lockCover.AddComponent<Image>();
-            cover.Color = Palette.Navy.WithAlpha(0.72f);
+            cover.Color = ColorF.Hex("#1B2745");
             cover.CornerRadius = ButtonRadius;
             cover.CatchesPointer = false;
             IconImage(lockCover, "LockIcon", Icon.Lock, Center, new Vector2(0, 4), 72f, Palette.Secondary);

@@ -25,7 +25,7 @@ public static class ShowroomStudio
 
         var cameraObject = engine.CreateObject("ShowroomCamera");
         // Aimed to the left of the stand, so the bus stands on the right half beside the menu column.
-        cameraObject.Transform.Position = new Vector3(9f, 3.4f, 11f);
+        cameraObject.Transform.Position = new Vector3(11.7f, 4.4f, 14.3f);
         cameraObject.Transform.LookAt(new Vector3(2.6f, 1.3f, -2.2f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
