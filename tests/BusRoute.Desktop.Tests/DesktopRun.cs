@@ -19,7 +19,7 @@ public static class DesktopRun
         var args = new List<string> { "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         if (quality != null) args.AddRange(new[] { "--quality", quality });
-        var log = Run(name, args);
+        var log = Run(name, args, environment);
         Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
         return new Screenshot(path);
     }
@@ -32,7 +32,7 @@ public static class DesktopRun
         return Run(name, ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session]);
     }
 
-    private static string Run(string name, List<string> args)
+    private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         args.Insert(0, Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
