@@ -2,6 +2,7 @@ using System.Collections;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Audio;
 using BusRoute.Game.Core;
 
 namespace BusRoute.Game.Frontend;
@@ -26,6 +27,8 @@ public sealed class Loading : Component
     protected override void OnCreate()
     {
         Time.Scale = 1f;
+        // A rain level can leave its loop sounding; the menus are dry.
+        SoundManager.Instance?.StopRainSound();
         if (Engine.Prefs.GetString(ConsentKey, "No") == "Yes")
         {
             StartRoutine(LoadingMain());

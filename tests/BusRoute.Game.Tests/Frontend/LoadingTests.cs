@@ -1,6 +1,7 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Frontend;
+using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Tests.Frontend;
 
@@ -58,6 +59,22 @@ public class LoadingTests
         Assert.Equal("Loading", host.Engine.Scenes.Current);
         host.AdvanceGameSeconds(0.4);
         Assert.Equal("MainMenu", host.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void The_banners_are_asked_for_three_seconds_into_the_bar_and_never_behind_the_consent_panel()
+    {
+        using (var waiting = TestGame.Launch())
+        {
+            waiting.AdvanceGameSeconds(10);
+            Assert.DoesNotContain(AdNetwork.For(waiting.Engine).Banners, b => b.IsOnScreen);
+        }
+        using var host = TestGame.Launch(MenuFixture.ConsentGiven());
+        bool Shown(string unit) => AdNetwork.For(host.Engine).Banners.Any(b => b.AdUnitId == unit && b.IsOnScreen);
+        host.AdvanceGameSeconds(2.9);
+        Assert.False(Shown("busroute-banner") || Shown("busroute-big-banner"));
+        host.AdvanceGameSeconds(0.2);
+        Assert.True(Shown("busroute-banner") && Shown("busroute-big-banner"));
     }
 
     [Fact]

@@ -154,6 +154,19 @@ public class MainMenuTests
         Assert.False(host.Engine.FindObject("QualityAuto")!.FindChild("Glow")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Loading")]
+    [InlineData("MainMenu")]
+    public void The_rain_loop_left_by_a_rain_level_stops_when_a_menu_scene_opens(string scene)
+    {
+        using var host = MenuFixture.BootToMenu();
+        SoundManager.Instance!.PlayRainSound();
+        Assert.True(SoundManager.Instance.RainSound!.ActiveSelf);
+        host.Engine.Scenes.Load(scene);
+        host.Step();
+        Assert.False(SoundManager.Instance.RainSound.ActiveSelf);
+    }
+
     private static void PressEscape(HeadlessHost host)
     {
         host.Engine.Input.SetKey(Engine.Input.Key.Escape, true);
