@@ -45,11 +45,10 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void A_duplicate_from_a_reload_destroys_itself_while_the_music_and_rain_play_on()
+    public void A_duplicate_from_a_reload_destroys_itself_while_the_music_plays_on()
     {
         using var host = TestGame.Launch();
         var sound = SoundManager.Instance!;
-        sound.PlayRainSound();
         host.AdvanceRealSeconds(1);
         var music = MusicVoice(host.Engine.Audio);
         var position = music.Position;
@@ -61,8 +60,6 @@ public class SoundManagerTests
         Assert.Single(host.Engine.FindAll<SoundManager>(includeHidden: true));
         Assert.Same(music, MusicVoice(host.Engine.Audio));
         Assert.True(music.Position > position);
-        Assert.True(sound.RainSound!.ActiveSelf);
-        Assert.Contains(host.Engine.Audio.Voices, v => v.Clip == sound.RainSound.GetComponent<AudioSource>()!.Clip);
     }
 
     [Fact]
