@@ -41,14 +41,14 @@ public sealed class IconCanvas
         }
     }
 
-    public void Circle(Vector2 c, float r, ColorF color) => Paint(color, p => Vector2.Distance(p, c) - r);
+    public void Circle(Vector2 c, float r, ColorF color) => Paint(color, c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r);
 
     public void Ring(Vector2 c, float r, float thickness, ColorF color) =>
-        Paint(color, p => MathF.Abs(Vector2.Distance(p, c) - r) - thickness / 2f);
+        Paint(color, c - new Vector2(r + thickness), c + new Vector2(r + thickness), p => MathF.Abs(Vector2.Distance(p, c) - r) - thickness / 2f);
 
     /// <summary>An arc of a ring from one angle to another (radians, 0 = right, clockwise on screen).</summary>
     public void Arc(Vector2 c, float r, float thickness, float from, float to, ColorF color) =>
-        Paint(color, p =>
+        Paint(color, c - new Vector2(r + thickness), c + new Vector2(r + thickness), p =>
         {
             var d = p - c;
             var a = MathF.Atan2(d.Y, d.X);
@@ -65,7 +65,7 @@ public sealed class IconCanvas
     {
         var c = (min + max) / 2f;
         var half = (max - min) / 2f - new Vector2(radius);
-        Paint(color, p =>
+        Paint(color, min, max, p =>
         {
             var q = Vector2.Abs(p - c) - half;
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
@@ -73,7 +73,7 @@ public sealed class IconCanvas
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, ColorF color) =>
-        Paint(color, p =>
+        Paint(color, Vector2.Min(a, b) - new Vector2(thickness), Vector2.Max(a, b) + new Vector2(thickness), p =>
         {
             var ab = b - a;
             var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
@@ -84,7 +84,14 @@ public sealed class IconCanvas
     public void Polygon(ReadOnlySpan<Vector2> points, ColorF color)
     {
         var pts = points.ToArray();
-        Paint(color, p => PolygonDistance(pts, p));
+        var min = pts[0];
+        var max = pts[0];
+        foreach (var q in pts)
+        {
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        Paint(color, min, max, p => PolygonDistance(pts, p));
     }
 
     /// <summary>The painted icon as a texture, for UI sprites.</summary>
@@ -105,11 +112,16 @@ public sealed class IconCanvas
         return t;
     }
 
-    private void Paint(ColorF color, Func<Vector2, float> distance)
+    /// <summary>Blends a shape into the picture; only pixels within its bounds (in picture units) are visited.</summary>
+    private void Paint(ColorF color, Vector2 min, Vector2 max, Func<Vector2, float> distance)
     {
         var pixel = 1f / height;
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X / pixel) - 2);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y / pixel) - 2);
+        var x1 = Math.Min(width, (int)MathF.Ceiling(max.X / pixel) + 2);
+        var y1 = Math.Min(height, (int)MathF.Ceiling(max.Y / pixel) + 2);
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
                 var coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f) * color.A;

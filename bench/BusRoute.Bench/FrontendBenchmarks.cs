@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using BusRoute.Engine.Hosting;
+using BusRoute.Game;
+
+namespace BusRoute.Bench;
+
+/// <summary>What the menus cost: building each scene, and one menu frame with the showroom turning.</summary>
+public sealed class FrontendBenchmarks : IBenchmarkGroup
+{
+    public string Name => "frontend";
+
+    public void Run(BenchReport report)
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Register(host.Engine);
+        var start = Stopwatch.GetTimestamp();
+        host.Engine.Boot();
+        report.Print("loading_scene_first_build", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
+
+        var builds = new double[10];
+        for (var i = 0; i < builds.Length; i++)
+        {
+            host.Engine.Scenes.Load("MainMenu");
+            start = Stopwatch.GetTimestamp();
+            host.Step();
+            builds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        report.Print("menu_scene_first_build", builds[0], "ms");
+        report.Print("menu_scene_build_p50", BenchReport.Percentile(builds[1..], 0.5), "ms");
+        host.AdvanceGameSeconds(1);
+        report.Print("menu_frame_p50", BenchReport.MeasureMs(() => host.Step(), warmup: 60, runs: 600).Median, "ms");
+    }
+}
