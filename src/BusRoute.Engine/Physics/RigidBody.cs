@@ -56,6 +56,10 @@ public sealed class RigidBody : Component
             // A body frozen in place must not keep gliding, and one released starts from rest.
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
+            // Frozen or released where the solver has it, not at a pose blended between two steps.
+            previousPosition = currentPosition = Body.Position;
+            previousRotation = currentRotation = Body.Orientation;
+            WritePose(currentPosition, currentRotation);
             RefreshMass();
             Body.SetActivationState(true);
         }
@@ -174,6 +178,17 @@ public sealed class RigidBody : Component
         Vector3 v = Body.Velocity;
         Vector3 w = Body.AngularVelocity;
         return v + Vector3.Cross(w, worldPoint - (Vector3)Body.Position);
+    }
+
+    /// <summary>The mass an impulse along a direction at a world point meets, spin included (infinite for a kinematic body).</summary>
+    public float GetEffectiveMass(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Body == null || isKinematic) return float.PositiveInfinity;
+        var r = worldPoint - (Vector3)Body.Position;
+        JVector rxd = Vector3.Cross(r, direction);
+        var angular = JVector.Transform(rxd, Body.Data.InverseInertiaWorld);
+        var inverse = 1f / mass + Vector3.Dot(rxd, angular);
+        return inverse > 1e-12f ? 1f / inverse : float.PositiveInfinity;
     }
 
     /// <summary>Pushes the body for one physics step: a force in newtons acting through the centre of mass.</summary>

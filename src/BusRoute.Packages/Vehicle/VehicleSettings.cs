@@ -15,4 +15,7 @@ public sealed class VehicleSettings
 
     /// <summary>The mode of the on-screen driving controls; controls switch when it changes.</summary>
     public MobileControllerMode MobileController { get; set; } = MobileControllerMode.TouchScreen;
+
+    /// <summary>The on-screen driving controls shown now, whose input cars add to the keyboard's and the gamepad's.</summary>
+    public DrivingControls? Controls { get; internal set; }
 }

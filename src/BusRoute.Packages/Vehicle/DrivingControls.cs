@@ -1,0 +1,136 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Ui;
+
+namespace BusRoute.Packages.Vehicle;
+
+// The type, not the namespace of the same name.
+using Engine = BusRoute.Engine.Engine;
+
+/// <summary>The on-screen driving controls in the mode the vehicle settings name: arrows to steer left and right, or a steering wheel, with the accelerator and brake pedals in both.</summary>
+/// <remarks>Switching <see cref="VehicleSettings.MobileController"/> swaps the controls at once. Their input adds to the keyboard's and the gamepad's.</remarks>
+public sealed class DrivingControls : Component
+{
+    public const string TouchScreenGroup = "TouchScreenControls";
+    public const string SteeringWheelGroup = "SteeringWheelControls";
+    public const string SteerLeftName = "SteerLeft";
+    public const string SteerRightName = "SteerRight";
+    public const string WheelName = "SteeringWheel";
+    public const string AcceleratorName = "Accelerator";
+    public const string BrakeName = "Brake";
+
+    /// <summary>Nothing is placed closer than this to a screen edge, in canvas units.</summary>
+    private const float Margin = 40f;
+    private const float Gap = 28f;
+
+    private static readonly ColorF Plate = ColorF.Hex("#14213D").WithAlpha(0.55f);
+    private static readonly ColorF AcceleratorColor = ColorF.Hex("#FCA311");
+    private static readonly ColorF BrakeColor = ColorF.Hex("#C9D6E8");
+
+    private VehicleSettings settings = null!;
+    private SceneObject? touchGroup, wheelGroup;
+    private HoldButton? left, right, accelerator, brake;
+    private SteeringWheel? wheel;
+    private MobileControllerMode? shownMode;
+
+    /// <summary>The mode shown now.</summary>
+    public MobileControllerMode Mode => settings.MobileController;
+
+    /// <summary>What the controls ask for now.</summary>
+    public DrivingInput Input
+    {
+        get
+        {
+            var steer = Mode == MobileControllerMode.SteeringWheel
+                ? wheel?.Steer ?? 0f
+                : (right?.Value ?? 0f) - (left?.Value ?? 0f);
+            return new DrivingInput(accelerator?.Value ?? 0f, brake?.Value ?? 0f, steer);
+        }
+    }
+
+    /// <summary>Builds the controls as a full-screen child of a canvas (or of an element on one).</summary>
+    public static DrivingControls Create(Engine engine, SceneObject parent, string name = "DrivingControls")
+    {
+        var root = engine.CreateObject(name, parent);
+        root.AddComponent<UiRect>().Stretch();
+
+        var touch = engine.CreateObject(TouchScreenGroup, root);
+        touch.AddComponent<UiRect>().Stretch();
+        Button(engine, touch, SteerLeftName, ControlArt.Arrow, ColorF.White, new Vector2(0, 0), new Vector2(Margin, Margin), new Vector2(200, 200), flip: true);
+        Button(engine, touch, SteerRightName, ControlArt.Arrow, ColorF.White, new Vector2(0, 0), new Vector2(Margin + 200 + Gap, Margin), new Vector2(200, 200), flip: false);
+
+        var wheelMode = engine.CreateObject(SteeringWheelGroup, root);
+        wheelMode.AddComponent<UiRect>().Stretch();
+        var wheelObject = engine.CreateObject(WheelName, wheelMode);
+        var rect = wheelObject.AddComponent<UiRect>();
+        Place(rect, new Vector2(0, 0), new Vector2(Margin, Margin), new Vector2(340, 340));
+        wheelObject.AddComponent<Image>().Sprite = ControlArt.Wheel;
+        wheelObject.AddComponent<SteeringWheel>();
+
+        Button(engine, root, BrakeName, ControlArt.Pedal, BrakeColor, new Vector2(1, 0), new Vector2(-(Margin + 150 + Gap), Margin), new Vector2(150, 220), flip: false);
+        Button(engine, root, AcceleratorName, ControlArt.Pedal, AcceleratorColor, new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(150, 270), flip: false);
+        return root.AddComponent<DrivingControls>();
+    }
+
+    private static void Button(Engine engine, SceneObject parent, string name, Sprite icon, ColorF tint, Vector2 corner, Vector2 offset, Vector2 size, bool flip)
+    {
+        var o = engine.CreateObject(name, parent);
+        var rect = o.AddComponent<UiRect>();
+        Place(rect, corner, offset, size);
+        var plate = o.AddComponent<Image>();
+        plate.Color = Plate;
+        plate.CornerRadius = 28f;
+        o.AddComponent<HoldButton>();
+
+        var face = engine.CreateObject("Icon", o);
+        var faceRect = face.AddComponent<UiRect>();
+        faceRect.Stretch(size.X * 0.18f, size.Y * 0.14f, size.X * 0.18f, size.Y * 0.14f);
+        if (flip) face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        var image = face.AddComponent<Image>();
+        image.Sprite = icon;
+        image.Color = tint;
+        image.CatchesPointer = false;
+    }
+
+    /// <summary>Anchors a rectangle at a corner of its parent (0 or 1 on each axis), its own matching corner offset from there; it turns and shrinks about its middle.</summary>
+    private static void Place(UiRect rect, Vector2 corner, Vector2 offset, Vector2 size)
+    {
+        rect.SetAnchors(corner, corner);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset + (new Vector2(0.5f) - corner) * size;
+    }
+
+    protected override void OnCreate()
+    {
+        settings = VehicleSettings.For(Engine);
+        touchGroup = SceneObject.FindChild(TouchScreenGroup);
+        wheelGroup = SceneObject.FindChild(SteeringWheelGroup);
+        left = touchGroup?.FindChild(SteerLeftName)?.GetComponent<HoldButton>();
+        right = touchGroup?.FindChild(SteerRightName)?.GetComponent<HoldButton>();
+        wheel = wheelGroup?.FindChild(WheelName)?.GetComponent<SteeringWheel>();
+        accelerator = SceneObject.FindChild(AcceleratorName)?.GetComponent<HoldButton>();
+        brake = SceneObject.FindChild(BrakeName)?.GetComponent<HoldButton>();
+        ShowMode();
+    }
+
+    protected override void OnEnabled() => settings.Controls = this;
+
+    protected override void OnDisabled()
+    {
+        if (settings.Controls == this) settings.Controls = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (shownMode != settings.MobileController) ShowMode();
+    }
+
+    private void ShowMode()
+    {
+        shownMode = settings.MobileController;
+        touchGroup?.SetActive(shownMode == MobileControllerMode.TouchScreen);
+        wheelGroup?.SetActive(shownMode == MobileControllerMode.SteeringWheel);
+    }
+}

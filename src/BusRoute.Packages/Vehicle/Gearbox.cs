@@ -1,0 +1,123 @@
+namespace BusRoute.Packages.Vehicle;
+
+/// <summary>Chooses the gear and turns the pedals into a drive demand and a brake demand, manually or semi-automatically.</summary>
+public sealed class Gearbox
+{
+    /// <summary>The gear number of reverse.</summary>
+    public const int Reverse = -1;
+
+    /// <summary>The gear number of neutral.</summary>
+    public const int Neutral = 0;
+
+    /// <summary>Below this speed (m/s) the vehicle counts as standing.</summary>
+    public const float StandstillSpeed = 0.3f;
+
+    /// <summary>How long the brake is held at a standstill before reverse engages, in seconds.</summary>
+    public const float ReverseHoldSeconds = 0.6f;
+
+    private static readonly string[] Labels = { "R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
+    private readonly CarSettings settings;
+    private float shiftTimer;
+    private float reverseHold;
+    private bool shiftUpHeld, shiftDownHeld;
+
+    public Gearbox(CarSettings settings) => this.settings = settings;
+
+    public GearMode Mode { get; set; } = GearMode.SemiAutomatic;
+
+    /// <summary>−1 reverse, 0 neutral, 1 and up the forward gears.</summary>
+    public int Gear { get; private set; }
+
+    /// <summary>True while a change interrupts the drive.</summary>
+    public bool IsShifting => shiftTimer > 0f;
+
+    /// <summary>The gear as the dashboard shows it: R, N or the number.</summary>
+    public string Label => Gear + 1 < Labels.Length ? Labels[Gear + 1] : Labels[^1];
+
+    /// <summary>The overall ratio from engine to wheels in the current gear, negative in reverse, 0 in neutral.</summary>
+    public float OverallRatio => RatioOf(Gear);
+
+    /// <summary>The overall ratio of a gear, negative for reverse and 0 for neutral.</summary>
+    public float RatioOf(int gear) => gear switch
+    {
+        Reverse => -settings.ReverseRatio * settings.FinalDrive,
+        Neutral => 0f,
+        _ => settings.GearRatios[Math.Min(gear, settings.GearRatios.Length) - 1] * settings.FinalDrive,
+    };
+
+    /// <summary>Puts the gearbox in neutral with no change under way (the engine was started or the vehicle placed).</summary>
+    public void ResetToNeutral()
+    {
+        Gear = Neutral;
+        shiftTimer = 0f;
+        reverseHold = 0f;
+    }
+
+    /// <summary>Chooses the gear for this step from the forward speed (m/s) and the wheels' turning speed (rpm), and returns the drive and brake demands (0..1).</summary>
+    public (float Drive, float Brake) Update(float dt, float forwardSpeed, float wheelRpm, in DrivingInput input)
+    {
+        if (shiftTimer > 0f) shiftTimer = MathF.Max(0f, shiftTimer - dt);
+        var (drive, brake) = Mode == GearMode.SemiAutomatic
+            ? SemiAutomatic(dt, forwardSpeed, wheelRpm, input)
+            : Manual(input);
+        shiftUpHeld = input.ShiftUp;
+        shiftDownHeld = input.ShiftDown;
+        return (IsShifting || Gear == Neutral ? 0f : drive, brake);
+    }
+
+    private (float Drive, float Brake) SemiAutomatic(float dt, float speed, float wheelRpm, in DrivingInput input)
+    {
+        var standing = MathF.Abs(speed) < StandstillSpeed;
+        if (Gear == Reverse)
+        {
+            // In reverse the brake pedal drives backwards and the accelerator brakes, until the bus stands and the accelerator asks for forward.
+            if (standing && input.Throttle > 0.05f && input.Brake < 0.05f)
+            {
+                Gear = 1;
+                return (input.Throttle, 0f);
+            }
+            return (input.Brake, input.Throttle);
+        }
+
+        if (standing && input.Brake > 0.1f && input.Throttle < 0.05f)
+        {
+            reverseHold += dt;
+            if (reverseHold >= ReverseHoldSeconds)
+            {
+                reverseHold = 0f;
+                Gear = Reverse;
+                return (0f, input.Brake);
+            }
+        }
+        else
+        {
+            reverseHold = 0f;
+        }
+
+        if (Gear == Neutral && input.Throttle > 0.05f) Gear = 1;
+        else if (Gear >= 1 && standing && input.Throttle < 0.05f) Gear = Neutral;
+
+        if (Gear >= 1 && !IsShifting)
+        {
+            var rpm = wheelRpm * RatioOf(Gear);
+            if (input.Throttle > 0.1f && rpm > settings.UpshiftRpm && Gear < settings.GearRatios.Length) Shift(Gear + 1);
+            else if (Gear > 1 && rpm < settings.DownshiftRpm) Shift(Gear - 1);
+        }
+        return (input.Throttle, input.Brake);
+    }
+
+    private (float Drive, float Brake) Manual(in DrivingInput input)
+    {
+        if (input.ShiftUp && !shiftUpHeld && Gear < settings.GearRatios.Length) Shift(Gear + 1);
+        if (input.ShiftDown && !shiftDownHeld && Gear > Reverse) Shift(Gear - 1);
+        return (input.Throttle, input.Brake);
+    }
+
+    private void Shift(int gear)
+    {
+        // Engaging from neutral, or between neutral and reverse, takes no time; a change between running gears does.
+        if (Gear >= 1 && gear >= 1) shiftTimer = settings.ShiftSeconds;
+        Gear = gear;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Physics;
+using BusRoute.Packages.Vehicle;
+
+namespace BusRoute.Packages.Tests.Vehicle;
+
+/// <summary>A plain 12 m bus (a body box on ray-cast wheels) and the ground to drive it on.</summary>
+internal static class TestBus
+{
+    public static CarController Build(HeadlessHost host, Vector3 at, int axles = 2, CarSettings? settings = null, float yawDegrees = 0f)
+    {
+        var engine = host.Engine;
+        var bus = engine.CreateObject("Bus");
+        bus.Transform.Position = at;
+        bus.Transform.LocalEulerAngles = new Vector3(0, yawDegrees, 0);
+        var box = bus.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2.5f, 2.8f, 12f);
+        box.Center = new Vector3(0, 0.35f + 1.4f, 0);
+        var car = bus.AddComponent<CarController>();
+        if (settings != null) car.Settings = settings;
+        var wheels = engine.CreateObject("Wheels", bus);
+        var rears = axles == 3 ? new[] { -2.4f, -3.8f } : new[] { -3.1f };
+        AddAxle(engine, wheels, "Front", 3.0f, steered: true);
+        foreach (var z in rears) AddAxle(engine, wheels, $"Rear{z}", z, steered: false);
+        return car;
+    }
+
+    private static void AddAxle(BusRoute.Engine.Engine engine, SceneObject parent, string name, float z, bool steered)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var o = engine.CreateObject($"{name}{(side < 0 ? "L" : "R")}", parent);
+            o.Transform.LocalPosition = new Vector3(side * 1.0f, 0.5f, z);
+            var w = o.AddComponent<CarWheel>();
+            w.IsSteered = steered;
+            w.IsDriven = !steered;
+            w.HasHandBrake = !steered;
+        }
+    }
+
+    /// <summary>A flat road: a big static box whose top is at height 0.</summary>
+    public static void FlatGround(HeadlessHost host, float size = 1200f)
+    {
+        var g = host.Engine.CreateObject("Road");
+        g.Transform.Position = new Vector3(0, -0.5f, 0);
+        g.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
+    }
+
+    /// <summary>Starts the engine and lets it finish cranking with the bus settled on its springs.</summary>
+    public static void StartAndSettle(HeadlessHost host, CarController car)
+    {
+        car.InputOverride = new DrivingInput(0f, 0f, 0f);
+        host.AdvanceGameSeconds(0.5);
+        car.StartEngine();
+        host.AdvanceGameSeconds(car.Settings.StartSeconds + 0.5);
+    }
+
+    /// <summary>Drives with a fixed input until a condition holds; the game seconds it took, or infinity after the limit.</summary>
+    public static float DriveUntil(HeadlessHost host, CarController car, DrivingInput input, Func<bool> done, float limitSeconds = 60f)
+    {
+        car.InputOverride = input;
+        var start = host.Engine.Time.Time;
+        while (!done())
+        {
+            if (host.Engine.Time.Time - start > limitSeconds) return float.PositiveInfinity;
+            PhysicsStep(host);
+        }
+        return (float)(host.Engine.Time.Time - start);
+    }
+
+    /// <summary>Runs frames until one more physics step has run.</summary>
+    public static void PhysicsStep(HeadlessHost host)
+    {
+        var target = host.Engine.Physics.StepCount + 1;
+        while (host.Engine.Physics.StepCount < target) host.Step();
+    }
+
+    /// <summary>A speed in km/h as metres per second.</summary>
+    public static float Kmh(float kmh) => kmh / 3.6f;
+}
