@@ -175,12 +175,12 @@ internal static class LitShaderSource
             float ndl = dot(n, sunDir);
             float shadow = ndl > 0.0 ? sunShadow(viewDistance) : 1.0;
             vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5) + sunColor * max(ndl, 0.0) * shadow;
-            vec3 spec = vec3(0.0);
+            vec3 specular = vec3(0.0);
             float power = exp2(smoothness * 9.0 + 2.0);
             if (smoothness > 0.1 && ndl > 0.0)
             {
                 vec3 h = normalize(sunDir + v);
-                spec = sunColor * pow(max(dot(n, h), 0.0), power) * smoothness * shadow;
+                specular = sunColor * pow(max(dot(n, h), 0.0), power) * smoothness * shadow;
             }
 
             for (int i = 0; i < lightCount; i++)
@@ -203,11 +203,11 @@ internal static class LitShaderSource
                 if (smoothness > 0.1)
                 {
                     vec3 h = normalize(l + v);
-                    spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), power) * smoothness * att;
+                    specular += lightColor[i].rgb * pow(max(dot(n, h), 0.0), power) * smoothness * att;
                 }
             }
 
-            vec3 color = base.rgb * light + spec + emission;
+            vec3 color = base.rgb * light + specular + emission;
             float alpha = base.a;
             if (mode == MODE_WATER || mode == MODE_GLASS)
             {
@@ -215,7 +215,7 @@ internal static class LitShaderSource
                 float fresnel = pow(1.0 - facing, mode == MODE_WATER ? 4.0 : 3.0);
                 vec3 r = reflect(-v, n);
                 vec3 sky = mix(skyHorizon, skyZenith, clamp(r.y * 1.5, 0.0, 1.0));
-                if (mode == MODE_WATER) color = mix(base.rgb * light, deepColor * light, facing) + spec;
+                if (mode == MODE_WATER) color = mix(base.rgb * light, deepColor * light, facing) + specular;
                 color = mix(color, sky, clamp(fresnel * 0.85 + 0.1, 0.0, 0.9));
                 alpha = clamp(alpha + fresnel * (1.0 - alpha), 0.0, 1.0);
             }

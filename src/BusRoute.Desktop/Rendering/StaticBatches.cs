@@ -10,7 +10,7 @@ internal sealed class StaticBatches
 
     private readonly Dictionary<StaticBatchKey, StaticBatch> batches = new();
     private readonly List<StaticBatch> list = new();
-    private readonly List<MeshPart> partsScratch = new();
+    private readonly List<MeshPiece> partsScratch = new();
     private readonly List<StaticBatchKey> removeScratch = new();
     private RenderList<MeshRenderer>? source;
     private int sourceVersion = -1;
@@ -102,7 +102,7 @@ internal sealed class StaticBatches
     {
         partsScratch.Clear();
         foreach (var r in b.Members)
-            if (r.Mesh != null) partsScratch.Add(new MeshPart(r.Mesh, r.Transform.WorldMatrix));
+            if (r.Mesh != null) partsScratch.Add(new MeshPiece(r.Mesh, r.Transform.WorldMatrix));
         var mesh = MeshCombiner.Combine(partsScratch, $"Static {b.Key.Material.Name} {b.Key.ChunkX},{b.Key.ChunkZ}");
         b.Mesh = mesh;
         b.Bounds = mesh.Bounds;

@@ -62,13 +62,13 @@ internal static class ShowcaseContent
         var greens = new[] { new Color32(46, 110, 52), new Color32(60, 128, 58), new Color32(38, 96, 60) };
         var green = greens[variant % greens.Length];
         var lighter = new Color32((byte)(green.R + 14), (byte)(green.G + 18), (byte)(green.B + 8));
-        var parts = new List<MeshPart> { new(trunk, Matrix4x4.CreateTranslation(0, 1.1f, 0), new Color32(104, 72, 46)) };
+        var parts = new List<MeshPiece> { new(trunk, Matrix4x4.CreateTranslation(0, 1.1f, 0), new Color32(104, 72, 46)) };
         var radius = 2.1f + variant * 0.15f;
         var y = 1.8f;
         for (var i = 0; i < 3; i++)
         {
             var h = 2.6f - i * 0.35f;
-            parts.Add(new MeshPart(cone, Matrix4x4.CreateScale(radius, h, radius) * Matrix4x4.CreateTranslation(0, y + h * 0.5f, 0), i % 2 == 0 ? green : lighter));
+            parts.Add(new MeshPiece(cone, Matrix4x4.CreateScale(radius, h, radius) * Matrix4x4.CreateTranslation(0, y + h * 0.5f, 0), i % 2 == 0 ? green : lighter));
             y += h * 0.55f;
             radius *= 0.72f;
         }
@@ -111,9 +111,9 @@ internal static class ShowcaseContent
         var grey = new Color32(70, 74, 80);
         return MeshCombiner.Combine(new[]
         {
-            new MeshPart(pole, Matrix4x4.CreateTranslation(0, 3f, 0), grey),
-            new MeshPart(arm, Matrix4x4.CreateTranslation(0.85f, 5.9f, 0), grey),
-            new MeshPart(housing, Matrix4x4.CreateTranslation(1.55f, 5.85f, 0), grey),
+            new MeshPiece(pole, Matrix4x4.CreateTranslation(0, 3f, 0), grey),
+            new MeshPiece(arm, Matrix4x4.CreateTranslation(0.85f, 5.9f, 0), grey),
+            new MeshPiece(housing, Matrix4x4.CreateTranslation(1.55f, 5.85f, 0), grey),
         }, "Lamp post");
     }
 

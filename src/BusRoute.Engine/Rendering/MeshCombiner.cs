@@ -6,7 +6,7 @@ namespace BusRoute.Engine.Rendering;
 public static class MeshCombiner
 {
     /// <summary>One mesh holding every part, moved by its transform (row-vector convention) and tinted through its vertex colours.</summary>
-    public static Mesh Combine(IReadOnlyList<MeshPart> parts, string name = "Combined")
+    public static Mesh Combine(IReadOnlyList<MeshPiece> parts, string name = "Combined")
     {
         var vertexCount = 0;
         var indexCount = 0;

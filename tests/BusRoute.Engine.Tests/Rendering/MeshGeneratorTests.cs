@@ -108,8 +108,8 @@ public class MeshGeneratorTests
         var box = PrimitiveMeshes.Box(Vector3.One);
         var combined = MeshCombiner.Combine(new[]
         {
-            new MeshPart(box, Matrix4x4.CreateTranslation(5, 0, 0), new Color32(255, 0, 0)),
-            new MeshPart(box, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(-5, 0, 0)),
+            new MeshPiece(box, Matrix4x4.CreateTranslation(5, 0, 0), new Color32(255, 0, 0)),
+            new MeshPiece(box, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(-5, 0, 0)),
         });
 
         Assert.Equal(box.VertexCount * 2, combined.VertexCount);

@@ -341,9 +341,9 @@ public static class BusModelBuilder
             var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
             var mesh = MeshCombiner.Combine(
             [
-                new MeshPart(PrimitiveMeshes.Cylinder(radius, 0.34f, 20), onSide, Rubber),
-                new MeshPart(PrimitiveMeshes.Cylinder(radius * 0.55f, 0.36f, 16), onSide, Chrome),
-                new MeshPart(PrimitiveMeshes.Cylinder(radius * 0.18f, 0.4f, 8), onSide, Trim),
+                new MeshPiece(PrimitiveMeshes.Cylinder(radius, 0.34f, 20), onSide, Rubber),
+                new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.55f, 0.36f, 16), onSide, Chrome),
+                new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.18f, 0.4f, 8), onSide, Trim),
             ], "Wheel");
             WheelMeshes[key] = mesh;
             return mesh;
