@@ -10,6 +10,9 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
     private readonly List<Motion> motions = new();
 
+    // A loop keeps a cycle above zero, so that it never turns into a blend.
+    private const float MinCycleSeconds = 0.01f;
+
     /// <summary>Sets a boolean parameter.</summary>
     public void SetBool(string name, bool value) => parameters[name] = value;
 
@@ -23,6 +26,13 @@ public sealed class Animator : Component
     /// <summary>Adds a looping motion: apply receives the weight 0..1 and the phase 0..1 of a cycle of the given seconds.</summary>
     public void AddLoop(string parameter, float blendSeconds, float cycleSeconds, Action<float, float> apply) =>
         motions.Add(new Motion(parameter, blendSeconds, cycleSeconds, apply));
+
+    /// <summary>Changes the cycle of every loop of a parameter, keeping its phase, so a walk can follow a new speed without a jump.</summary>
+    public void SetCycleSeconds(string parameter, float seconds)
+    {
+        foreach (var m in motions)
+            if (m.Parameter == parameter && m.CycleSeconds > 0f) m.CycleSeconds = MathF.Max(seconds, MinCycleSeconds);
+    }
 
     /// <summary>The current weight of the first motion of a parameter, 0..1.</summary>
     public float WeightOf(string parameter)
@@ -53,7 +63,7 @@ public sealed class Animator : Component
     {
         public readonly string Parameter = parameter;
         public readonly float BlendSeconds = blendSeconds;
-        public readonly float CycleSeconds = cycleSeconds;
+        public float CycleSeconds = cycleSeconds;
         public readonly Action<float, float> Apply = apply;
         public float Weight;
         public float Phase;

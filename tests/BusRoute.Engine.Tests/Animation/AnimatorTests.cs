@@ -41,4 +41,21 @@ public class AnimatorTests
         host.AdvanceGameSeconds(0.5);
         Assert.InRange(phase, 0.4f, 0.6f);
     }
+
+    [Fact]
+    public void A_new_cycle_keeps_the_phase_and_changes_its_rate()
+    {
+        using var host = new HeadlessHost();
+        var animator = host.Engine.CreateObject("A").AddComponent<Animator>();
+        var phase = 0f;
+        animator.AddLoop("Walk", 0f, 1f, (_, p) => phase = p);
+        animator.SetBool("Walk", true);
+        host.AdvanceGameSeconds(0.25);
+        var before = phase;
+        animator.SetCycleSeconds("Walk", 2f);
+        host.Step();
+        Assert.InRange(phase - before, 1f / 120f - 1e-4f, 1f / 120f + 1e-4f);
+        host.AdvanceGameSeconds(0.5);
+        Assert.InRange(phase, before + 0.24f, before + 0.27f);
+    }
 }

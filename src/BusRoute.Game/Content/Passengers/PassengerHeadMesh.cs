@@ -1,0 +1,113 @@
+using System.Numerics;
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Game.Content.Passengers;
+
+/// <summary>
+/// A passenger's head: skull, jaw, face, ears, hair, and glasses or a hat, in the head joint's space (the top of
+/// the neck at the origin). Shapes are laid out round the skull's centre and then stretched with it.
+/// </summary>
+internal static class PassengerHeadMesh
+{
+    private static readonly Color32 Eye = new(38, 32, 30);
+    private static readonly Color32 Mouth = new(150, 72, 66);
+    private static readonly Color32 Frame = new(36, 36, 40);
+    private static readonly Color32 Lens = new(60, 86, 104);
+
+    public static Mesh Build(PassengerLook look, PassengerProportions body)
+    {
+        var s = body.Scale;
+        var r = body.HeadRadius;
+        var parts = new MeshPartList
+        {
+            Frame = Matrix4x4.CreateScale(1f, body.HeadStretch, 1f) * Matrix4x4.CreateTranslation(0, body.HeadCenterAboveNeck, 0),
+        };
+        var skin = look.Skin;
+        parts.Add(PrimitiveMeshes.Sphere(r, 16, 12), skin, Vector3.Zero);
+        parts.Add(PrimitiveMeshes.Sphere(r * 0.74f, 14, 10), skin, new Vector3(0, -0.045f * s, 0.026f * s), scale: new Vector3(1f, 0.9f, 1f));
+
+        // Face: small and simple reads best at the distance the game is seen from.
+        var faceZ = r * 0.9f;
+        parts.Add(PassengerShapes.Ball(0.02f * s), PassengerShapes.Shade(skin, 0.94f), new Vector3(0, -0.018f * s, r * 1.0f), scale: new Vector3(0.85f, 1.1f, 1f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Add(PassengerShapes.Ball(0.016f * s), Eye, new Vector3(side * 0.042f * s, 0.014f * s, faceZ), scale: new Vector3(1f, 1.2f, 0.8f));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.036f, 0.009f, 0.012f) * s), look.HairColor, new Vector3(side * 0.043f * s, 0.044f * s, r * 0.88f), new Vector3(0, 0, side * -6f));
+            parts.Add(PassengerShapes.Ball(0.028f * s), skin, new Vector3(side * r * 0.97f, -0.006f * s, -0.008f * s), scale: new Vector3(0.45f, 1f, 0.75f));
+        }
+        parts.Add(PrimitiveMeshes.Box(new Vector3(0.034f, 0.008f, 0.01f) * s), Mouth, new Vector3(0, -0.058f * s, r * 0.94f));
+
+        AddHair(parts, look, body);
+        if (look.HasMoustache)
+            parts.Add(PassengerShapes.Ball(0.016f * s), look.HairColor, new Vector3(0, -0.04f * s, r * 0.97f), scale: new Vector3(2.3f, 0.7f, 0.8f));
+        if (look.HasGlasses) AddGlasses(parts, body, faceZ);
+        AddHeadwear(parts, look, body);
+        return parts.ToMesh(look.Name + "Head");
+    }
+
+    /// <summary>Hair is a ball a little larger than the skull, set back and up so that it covers crown and nape and leaves the face.</summary>
+    private static void AddHair(MeshPartList parts, PassengerLook look, PassengerProportions body)
+    {
+        var s = body.Scale;
+        var r = body.HeadRadius;
+        var hair = look.HairColor;
+        switch (look.Hair)
+        {
+            case HairStyle.Short:
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.012f * s, 16, 12), hair, new Vector3(0, 0.016f * s, -0.03f * s));
+                break;
+            case HairStyle.Ponytail:
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.011f * s, 16, 12), hair, new Vector3(0, 0.018f * s, -0.028f * s));
+                var tie = new Vector3(0, 0.035f * s, -r - 0.01f * s);
+                parts.Add(PassengerShapes.Ball(0.026f * s), look.Top, tie);
+                parts.Add(PassengerShapes.Limb(0.036f * s, 0.018f * s, 0.17f * s), hair, tie + new Vector3(0, -0.01f * s, -0.012f * s), new Vector3(28, 0, 0));
+                break;
+            case HairStyle.Bob:
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.016f * s, 16, 12), hair, new Vector3(0, 0.014f * s, -0.034f * s), scale: new Vector3(1.07f, 1.1f, 1.04f));
+                break;
+            case HairStyle.Balding:
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.01f * s, 16, 12), hair, new Vector3(0, -0.02f * s, -0.05f * s));
+                break;
+        }
+    }
+
+    private static void AddGlasses(MeshPartList parts, PassengerProportions body, float faceZ)
+    {
+        var s = body.Scale;
+        var front = faceZ + 0.02f * s;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.04f, 0.03f, 0.008f) * s), Frame, new Vector3(side * 0.043f * s, 0.013f * s, front));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.032f, 0.022f, 0.004f) * s), Lens, new Vector3(side * 0.043f * s, 0.013f * s, front + 0.004f * s));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.006f, 0.006f, 0.1f) * s), Frame, new Vector3(side * 0.066f * s, 0.018f * s, front - 0.05f * s));
+        }
+        parts.Add(PrimitiveMeshes.Box(new Vector3(0.014f, 0.006f, 0.006f) * s), Frame, new Vector3(0, 0.02f * s, front));
+    }
+
+    private static void AddHeadwear(MeshPartList parts, PassengerLook look, PassengerProportions body)
+    {
+        var s = body.Scale;
+        switch (look.Headwear)
+        {
+            case Headwear.FlatCap:
+            {
+                Vector2[] crown = [new(0.138f, 0.036f), new(0.143f, 0.072f), new(0.132f, 0.113f), new(0.09f, 0.142f), new(0f, 0.152f)];
+                parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(crown, s), PassengerShapes.Segments + 2), look.HeadwearColor, new Vector3(0, 0, 0.008f * s), new Vector3(6, 0, 0), new Vector3(1, 1, 1.08f));
+                parts.Add(PrimitiveMeshes.Cylinder(0.08f * s, 0.012f * s, PassengerShapes.Segments), PassengerShapes.Shade(look.HeadwearColor, 0.85f),
+                    new Vector3(0, 0.042f * s, 0.125f * s), new Vector3(14, 0, 0), new Vector3(1.05f, 1, 0.7f));
+                break;
+            }
+            case Headwear.SunHat:
+            {
+                Vector2[] hat =
+                [
+                    new(0.12f, 0.05f), new(0.245f, 0.03f), new(0.252f, 0.038f), new(0.242f, 0.046f), new(0.158f, 0.062f),
+                    new(0.156f, 0.135f), new(0.125f, 0.162f), new(0f, 0.168f),
+                ];
+                parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(hat, s), 18), look.HeadwearColor, Vector3.Zero, new Vector3(-8, 0, 0));
+                parts.Add(PrimitiveMeshes.Cylinder(0.159f * s, 0.03f * s, 18), look.HeadwearTrim, new Vector3(0, 0.08f * s, -0.003f * s), new Vector3(-8, 0, 0));
+                break;
+            }
+        }
+    }
+}
