@@ -10,16 +10,19 @@ public static class DesktopRun
     /// <summary>The folder screenshots are kept in, beside the test assembly.</summary>
     public static string ScreenshotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
-    /// <summary>Runs the program (with extra environment variables, if any) and returns the screenshot; fails with the program's log when it did not save one.</summary>
+    /// <summary>
+    /// Runs the program (with extra environment variables, if any) and returns the screenshot; fails with the program's
+    /// log when it did not save one. The program is the desktop game unless another assembly is named, such as the tests' own.
+    /// </summary>
     public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null)
     {
         var path = Path.Combine(ScreenshotFolder, name + ".png");
         File.Delete(path);
         var args = new List<string> { "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         if (quality != null) args.AddRange(new[] { "--quality", quality });
-        var log = Run(name, args, environment);
+        var log = Run(name, args, environment, program);
         Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
         return new Screenshot(path);
     }
@@ -32,9 +35,9 @@ public static class DesktopRun
         return Run(name, ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session]);
     }
 
-    private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null, string? program = null)
     {
-        args.Insert(0, Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
+        args.Insert(0, program ?? Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
         // Each run gets its own configuration folder, so preferences and logs of one run never reach another.
         psi.Environment["XDG_CONFIG_HOME"] = Directory.CreateTempSubdirectory("busroute-desktop-test-").FullName;

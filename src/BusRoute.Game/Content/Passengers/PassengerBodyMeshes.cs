@@ -10,19 +10,18 @@ internal static class PassengerBodyMeshes
     public const float TorsoDepth = 0.62f;
 
     private static readonly Color32 Belt = new(44, 38, 34);
-    private static readonly Color32 Sole = new(58, 54, 52);
 
     // Torso outlines as (radius, height) from the waist, for a 1.75 m figure; the bottom tucks into the pelvis.
     private static readonly Vector2[] MaleTorso =
     [
-        new(0f, -0.07f), new(0.13f, -0.07f), new(0.138f, 0f), new(0.146f, 0.1f), new(0.163f, 0.22f),
-        new(0.17f, 0.3f), new(0.158f, 0.36f), new(0.118f, 0.397f), new(0.06f, 0.414f), new(0f, 0.418f),
+        new(0f, -0.07f), new(0.14f, -0.07f), new(0.148f, 0f), new(0.155f, 0.1f), new(0.172f, 0.22f), new(0.182f, 0.31f),
+        new(0.18f, 0.37f), new(0.16f, 0.415f), new(0.11f, 0.445f), new(0.05f, 0.458f), new(0f, 0.46f),
     ];
 
     private static readonly Vector2[] FemaleTorso =
     [
-        new(0f, -0.07f), new(0.136f, -0.07f), new(0.128f, 0f), new(0.112f, 0.1f), new(0.128f, 0.19f),
-        new(0.145f, 0.25f), new(0.142f, 0.3f), new(0.128f, 0.35f), new(0.098f, 0.384f), new(0.05f, 0.398f), new(0f, 0.402f),
+        new(0f, -0.07f), new(0.146f, -0.07f), new(0.138f, 0f), new(0.122f, 0.1f), new(0.14f, 0.2f), new(0.156f, 0.27f),
+        new(0.152f, 0.33f), new(0.145f, 0.38f), new(0.12f, 0.42f), new(0.075f, 0.44f), new(0f, 0.446f),
     ];
 
     public static Vector2[] TorsoOutline(PassengerLook look) => look.Figure == Figure.Female ? FemaleTorso : MaleTorso;
@@ -43,12 +42,29 @@ internal static class PassengerBodyMeshes
         return 0f;
     }
 
+    /// <summary>Front-to-back half depth of the chest at its deepest.</summary>
+    public static float ChestHalfDepth(PassengerLook look, PassengerProportions body)
+    {
+        var widest = 0f;
+        foreach (var p in TorsoOutline(look)) widest = MathF.Max(widest, p.X);
+        return widest * body.Scale * TorsoDepth;
+    }
+
+    /// <summary>
+    /// Half sizes of the pelvis, a rounded block as wide as the tops of the thighs, meeting the waist above; its
+    /// underside is level with the thighs' so that both rest on a seat together.
+    /// </summary>
+    public static Vector3 PelvisHalfSize(PassengerLook look, PassengerProportions body) => new(
+        body.HipSpacing + body.ThighRadius + 0.004f * body.Scale,
+        body.ThighRadius + PelvisLift(body),
+        TorsoRadiusAt(look, body, 0f) * TorsoDepth + 0.014f * body.Scale);
+
+    private static float PelvisLift(PassengerProportions body) => 0.014f * body.Scale;
+
     public static Mesh Hips(PassengerLook look, PassengerProportions body)
     {
         var parts = new MeshPartList();
-        var r = body.PelvisRadius;
-        var pelvis = PrimitiveMeshes.Capsule(r, 2f * body.HipSpacing + 2f * r, PassengerShapes.Segments, 4);
-        parts.Add(pelvis, look.Bottom, new Vector3(0, 0.02f * body.Scale, 0), new Vector3(0, 0, 90), new Vector3(1, 1, PassengerPoses.PelvisDepth));
+        parts.Add(PrimitiveMeshes.Sphere(1f, PassengerShapes.Segments + 2, 10), look.Bottom, new Vector3(0, PelvisLift(body), 0), scale: PelvisHalfSize(look, body));
         if (!look.HasSkirt)
         {
             var waist = TorsoRadiusAt(look, body, -0.01f * body.Scale) + 0.006f * body.Scale;
@@ -65,11 +81,11 @@ internal static class PassengerBodyMeshes
         parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(TorsoOutline(look), s), PassengerShapes.Segments + 2), look.Top, Vector3.Zero, scale: new Vector3(1, 1, TorsoDepth));
 
         // Shoulders: a rounded bar between the arm joints, so arms turn inside the sleeve's ball.
-        var shoulderR = body.UpperArmRadius * 1.12f;
+        var shoulderR = body.UpperArmRadius * 1.06f;
         var bar = PrimitiveMeshes.Capsule(shoulderR, 2f * body.ShoulderSpacing + 2f * shoulderR, PassengerShapes.Segments, 4);
-        parts.Add(bar, look.Top, new Vector3(0, body.TorsoLength, 0), new Vector3(0, 0, 90), new Vector3(1, 1, 1.1f));
+        parts.Add(bar, look.Top, new Vector3(0, body.TorsoLength - 0.012f * s, 0), new Vector3(0, 0, 90), new Vector3(1, 1, 1.1f));
 
-        var neck = PrimitiveMeshes.Cylinder(0.047f * s, body.NeckLength + 0.08f * s, PassengerShapes.Segments);
+        var neck = PrimitiveMeshes.Cylinder(0.056f * s, body.NeckLength + 0.08f * s, PassengerShapes.Segments);
         parts.Add(neck, look.Skin, new Vector3(0, body.TorsoLength + body.NeckLength * 0.5f, -0.005f * s));
         if (look.Bag == BagStyle.Messenger) AddCrossStrap(parts, look, body);
         return parts.ToMesh(look.Name + "Torso");
@@ -148,11 +164,11 @@ internal static class PassengerBodyMeshes
         var s = body.Scale;
         var parts = new MeshPartList();
         var ground = -body.AnkleHeight;
-        var length = 0.25f * s;
-        var toeShift = 0.055f * s;
-        parts.Add(PrimitiveMeshes.Box(new Vector3(0.092f * s, 0.022f * s, length)), Sole, new Vector3(0, ground + 0.011f * s, toeShift));
-        var upper = PrimitiveMeshes.Capsule(0.047f * s, length - 0.004f * s, PassengerShapes.Segments, 4);
-        parts.Add(upper, look.Shoes, new Vector3(0, ground + 0.05f * s, toeShift), new Vector3(90, 0, 0), new Vector3(0.97f, 1, 0.78f));
+        var length = 0.23f * s;
+        var toeShift = 0.05f * s;
+        parts.Add(PrimitiveMeshes.Box(new Vector3(0.094f * s, 0.016f * s, length - 0.01f * s)), PassengerShapes.Shade(look.Shoes, 0.72f), new Vector3(0, ground + 0.008f * s, toeShift));
+        var upper = PrimitiveMeshes.Capsule(0.05f * s, length, PassengerShapes.Segments, 4);
+        parts.Add(upper, look.Shoes, new Vector3(0, ground + 0.046f * s, toeShift), new Vector3(90, 0, 0), new Vector3(0.96f, 1, 0.82f));
         return parts.ToMesh(look.Name + "Foot");
     }
 

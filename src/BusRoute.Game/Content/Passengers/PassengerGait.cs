@@ -71,7 +71,7 @@ internal sealed class PassengerGait
         Arm(pose, PassengerJoint.UpperArmLeft, PassengerJoint.LowerArmLeft, -swing, -PassengerPoses.ArmRoll(look, true));
         Arm(pose, PassengerJoint.UpperArmRight, PassengerJoint.LowerArmRight, swing, PassengerPoses.ArmRoll(look, false));
         pose[PassengerJoint.Torso] = new Vector3(Lean, -Twist * swing, 0);
-        pose[PassengerJoint.Head] = new Vector3(-Lean * 0.7f, Twist * 0.8f * swing, 0);
+        pose[PassengerJoint.Head] = new Vector3(PassengerPoses.HeadNod - Lean * 0.7f, Twist * 0.8f * swing, 0);
         pose.BagAngles = new Vector3(2.5f * MathF.Sin(phase * MathF.Tau * 2f), 0, 0);
     }
 
@@ -93,7 +93,7 @@ internal sealed class PassengerGait
             // Toes push off, then lift before the heel comes down.
             toeUp = MathF.Sin(MathF.PI * s) * (-28f * (1f - s) + 14f * s);
         }
-        var (thigh, knee) = LegSolver.Solve(body.UpperLeg, body.LowerLeg, forward, lift - hipsHeight);
+        var (thigh, knee) = LimbSolver.Solve(body.UpperLeg, body.LowerLeg, forward, lift - hipsHeight);
         pose[leg.Upper] = new Vector3(-thigh, 0, 0);
         pose[leg.Lower] = new Vector3(knee, 0, 0);
         pose[leg.Foot] = new Vector3(thigh - knee - toeUp, 0, 0);

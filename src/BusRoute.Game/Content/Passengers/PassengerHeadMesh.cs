@@ -9,6 +9,13 @@ namespace BusRoute.Game.Content.Passengers;
 /// </summary>
 internal static class PassengerHeadMesh
 {
+    // Finer than the body, so the hairline where hair meets skull stays clean.
+    private const int HeadSegments = 22;
+    private const int HeadRings = 16;
+
+    // Eye level below the skull's centre, for a 1.75 m figure.
+    private const float EyeHeight = -0.008f;
+
     private static readonly Color32 Eye = new(38, 32, 30);
     private static readonly Color32 Mouth = new(150, 72, 66);
     private static readonly Color32 Frame = new(36, 36, 40);
@@ -20,27 +27,31 @@ internal static class PassengerHeadMesh
         var r = body.HeadRadius;
         var parts = new MeshPartList
         {
-            Frame = Matrix4x4.CreateScale(1f, body.HeadStretch, 1f) * Matrix4x4.CreateTranslation(0, body.HeadCenterAboveNeck, 0),
+            Frame = Matrix4x4.CreateScale(1f, body.HeadStretch, 1f) * Matrix4x4.CreateTranslation(0, body.HeadCenterAboveNeck, 0.025f * s),
         };
         var skin = look.Skin;
-        parts.Add(PrimitiveMeshes.Sphere(r, 16, 12), skin, Vector3.Zero);
-        parts.Add(PrimitiveMeshes.Sphere(r * 0.74f, 14, 10), skin, new Vector3(0, -0.045f * s, 0.026f * s), scale: new Vector3(1f, 0.9f, 1f));
+        parts.Add(PrimitiveMeshes.Sphere(r, HeadSegments, HeadRings), skin, Vector3.Zero);
 
-        // Face: small and simple reads best at the distance the game is seen from.
-        var faceZ = r * 0.9f;
-        parts.Add(PassengerShapes.Ball(0.02f * s), PassengerShapes.Shade(skin, 0.94f), new Vector3(0, -0.018f * s, r * 1.0f), scale: new Vector3(0.85f, 1.1f, 1f));
+        // Face: small and simple reads best at the distance the game is seen from; the features sit low on the
+        // round skull, under a big brow, so that the head reads as looking ahead.
+        float Surface(float x, float y) => MathF.Sqrt(MathF.Max(0f, r * r - x * x - y * y));
+        var eyeX = 0.045f * s;
+        var eyeY = EyeHeight * s;
+        parts.Add(PassengerShapes.Ball(0.021f * s), PassengerShapes.Shade(skin, 0.94f), new Vector3(0, -0.032f * s, Surface(0, -0.032f * s) + 0.002f * s), scale: new Vector3(0.85f, 1.05f, 1f));
         foreach (var side in new[] { -1f, 1f })
         {
-            parts.Add(PassengerShapes.Ball(0.016f * s), Eye, new Vector3(side * 0.042f * s, 0.014f * s, faceZ), scale: new Vector3(1f, 1.2f, 0.8f));
-            parts.Add(PrimitiveMeshes.Box(new Vector3(0.036f, 0.009f, 0.012f) * s), look.HairColor, new Vector3(side * 0.043f * s, 0.044f * s, r * 0.88f), new Vector3(0, 0, side * -6f));
-            parts.Add(PassengerShapes.Ball(0.028f * s), skin, new Vector3(side * r * 0.97f, -0.006f * s, -0.008f * s), scale: new Vector3(0.45f, 1f, 0.75f));
+            parts.Add(PassengerShapes.Ball(0.017f * s), Eye, new Vector3(side * eyeX, eyeY, Surface(eyeX, eyeY) - 0.007f * s), scale: new Vector3(1f, 1.2f, 0.8f));
+            var browY = eyeY + 0.033f * s;
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.038f, 0.01f, 0.014f) * s), look.HairColor, new Vector3(side * eyeX, browY, Surface(eyeX, browY) - 0.003f * s), new Vector3(0, 0, side * -7f));
+            parts.Add(PassengerShapes.Ball(0.03f * s), skin, new Vector3(side * r * 0.97f, -0.012f * s, -0.006f * s), scale: new Vector3(0.45f, 1f, 0.75f));
         }
-        parts.Add(PrimitiveMeshes.Box(new Vector3(0.034f, 0.008f, 0.01f) * s), Mouth, new Vector3(0, -0.058f * s, r * 0.94f));
+        var mouthY = -0.07f * s;
+        parts.Add(PrimitiveMeshes.Box(new Vector3(0.036f, 0.009f, 0.012f) * s), Mouth, new Vector3(0, mouthY, Surface(0, mouthY) - 0.004f * s));
+        if (look.HasMoustache)
+            parts.Add(PassengerShapes.Ball(0.017f * s), look.HairColor, new Vector3(0, -0.053f * s, Surface(0, -0.053f * s)), scale: new Vector3(2.3f, 0.7f, 0.8f));
+        if (look.HasGlasses) AddGlasses(parts, body, eyeX, eyeY, Surface(eyeX, eyeY));
 
         AddHair(parts, look, body);
-        if (look.HasMoustache)
-            parts.Add(PassengerShapes.Ball(0.016f * s), look.HairColor, new Vector3(0, -0.04f * s, r * 0.97f), scale: new Vector3(2.3f, 0.7f, 0.8f));
-        if (look.HasGlasses) AddGlasses(parts, body, faceZ);
         AddHeadwear(parts, look, body);
         return parts.ToMesh(look.Name + "Head");
     }
@@ -54,34 +65,34 @@ internal static class PassengerHeadMesh
         switch (look.Hair)
         {
             case HairStyle.Short:
-                parts.Add(PrimitiveMeshes.Sphere(r + 0.012f * s, 16, 12), hair, new Vector3(0, 0.016f * s, -0.03f * s));
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.012f * s, HeadSegments, HeadRings), hair, new Vector3(0, 0.016f * s, -0.03f * s));
                 break;
             case HairStyle.Ponytail:
-                parts.Add(PrimitiveMeshes.Sphere(r + 0.011f * s, 16, 12), hair, new Vector3(0, 0.018f * s, -0.028f * s));
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.011f * s, HeadSegments, HeadRings), hair, new Vector3(0, 0.018f * s, -0.028f * s));
                 var tie = new Vector3(0, 0.035f * s, -r - 0.01f * s);
                 parts.Add(PassengerShapes.Ball(0.026f * s), look.Top, tie);
                 parts.Add(PassengerShapes.Limb(0.036f * s, 0.018f * s, 0.17f * s), hair, tie + new Vector3(0, -0.01f * s, -0.012f * s), new Vector3(28, 0, 0));
                 break;
             case HairStyle.Bob:
-                parts.Add(PrimitiveMeshes.Sphere(r + 0.016f * s, 16, 12), hair, new Vector3(0, 0.014f * s, -0.034f * s), scale: new Vector3(1.07f, 1.1f, 1.04f));
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.016f * s, HeadSegments, HeadRings), hair, new Vector3(0, 0.014f * s, -0.034f * s), scale: new Vector3(1.07f, 1.1f, 1.04f));
                 break;
             case HairStyle.Balding:
-                parts.Add(PrimitiveMeshes.Sphere(r + 0.01f * s, 16, 12), hair, new Vector3(0, -0.02f * s, -0.05f * s));
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.01f * s, HeadSegments, HeadRings), hair, new Vector3(0, -0.02f * s, -0.05f * s));
                 break;
         }
     }
 
-    private static void AddGlasses(MeshPartList parts, PassengerProportions body, float faceZ)
+    private static void AddGlasses(MeshPartList parts, PassengerProportions body, float eyeX, float eyeY, float eyeZ)
     {
         var s = body.Scale;
-        var front = faceZ + 0.02f * s;
+        var front = eyeZ + 0.012f * s;
         foreach (var side in new[] { -1f, 1f })
         {
-            parts.Add(PrimitiveMeshes.Box(new Vector3(0.04f, 0.03f, 0.008f) * s), Frame, new Vector3(side * 0.043f * s, 0.013f * s, front));
-            parts.Add(PrimitiveMeshes.Box(new Vector3(0.032f, 0.022f, 0.004f) * s), Lens, new Vector3(side * 0.043f * s, 0.013f * s, front + 0.004f * s));
-            parts.Add(PrimitiveMeshes.Box(new Vector3(0.006f, 0.006f, 0.1f) * s), Frame, new Vector3(side * 0.066f * s, 0.018f * s, front - 0.05f * s));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.042f, 0.032f, 0.008f) * s), Frame, new Vector3(side * eyeX, eyeY, front));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.033f, 0.023f, 0.004f) * s), Lens, new Vector3(side * eyeX, eyeY, front + 0.004f * s));
+            parts.Add(PrimitiveMeshes.Box(new Vector3(0.006f, 0.006f, 0.11f) * s), Frame, new Vector3(side * (eyeX + 0.022f * s), eyeY + 0.006f * s, front - 0.055f * s));
         }
-        parts.Add(PrimitiveMeshes.Box(new Vector3(0.014f, 0.006f, 0.006f) * s), Frame, new Vector3(0, 0.02f * s, front));
+        parts.Add(PrimitiveMeshes.Box(new Vector3(0.014f, 0.006f, 0.006f) * s), Frame, new Vector3(0, eyeY + 0.008f * s, front));
     }
 
     private static void AddHeadwear(MeshPartList parts, PassengerLook look, PassengerProportions body)

@@ -77,7 +77,7 @@ public sealed record PassengerLook
         },
         new()
         {
-            Name = "Male3", Figure = Figure.Male, Height = 1.72f, Skin = Hex(0xF1CBB0),
+            Name = "Male3", Figure = Figure.Male, Height = 1.72f, Skin = Hex(0xE3A989),
             Hair = HairStyle.Balding, HairColor = Hex(0xC9C6C0),
             Top = Hex(0xE3A72F), LongSleeves = true, Bottom = Hex(0x6A4A3C), Shoes = Hex(0x2E2019),
             HasGlasses = true, HasMoustache = true, BreathSeconds = 4.4f,

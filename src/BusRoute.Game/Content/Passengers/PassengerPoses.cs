@@ -12,12 +12,12 @@ internal static class PassengerPoses
     /// <summary>The bus seats: the front of the backrest is this far behind the seat point.</summary>
     public const float BackrestBehindSeat = 0.17f;
 
-    /// <summary>How much flatter the pelvis is front to back than across.</summary>
-    public const float PelvisDepth = 0.85f;
-
     private const float ElbowBend = 8f;
-    private const float SeatedThighLift = 94f;
-    private const float SeatedLeanBack = 6f;
+
+    /// <summary>The head tips forward a little, so that the eyes look ahead rather than up.</summary>
+    public const float HeadNod = 6f;
+    private const float SeatedThighLift = 100f;
+    private const float SeatedLeanBack = 3f;
 
     /// <summary>How far an arm hangs out from the body, in degrees; further on the side of a bag so that it clears it.</summary>
     public static float ArmRoll(PassengerLook look, bool left)
@@ -31,6 +31,7 @@ internal static class PassengerPoses
     {
         pose.Clear();
         pose.HipsPosition = new Vector3(0, body.HipHeight, 0);
+        pose[PassengerJoint.Head] = new Vector3(HeadNod, 0, 0);
         pose[PassengerJoint.UpperArmLeft] = new Vector3(0, 0, -ArmRoll(look, true));
         pose[PassengerJoint.UpperArmRight] = new Vector3(0, 0, ArmRoll(look, false));
         pose[PassengerJoint.LowerArmLeft] = new Vector3(-ElbowBend, 0, 0);
@@ -45,13 +46,14 @@ internal static class PassengerPoses
     {
         pose.Clear();
         var hipsY = body.ThighRadius;
-        var hipsZ = -BackrestBehindSeat + body.PelvisRadius * PelvisDepth + 0.015f;
+        var hipsZ = -BackrestBehindSeat + PassengerBodyMeshes.ChestHalfDepth(look, body) + 0.01f;
         pose.HipsPosition = new Vector3(0, hipsY, hipsZ);
         pose[PassengerJoint.Torso] = new Vector3(-SeatedLeanBack, 0, 0);
-        pose[PassengerJoint.Head] = new Vector3(SeatedLeanBack + 3f, 0, 0);
+        pose[PassengerJoint.Head] = new Vector3(SeatedLeanBack + HeadNod, 0, 0);
 
         // The thighs lie forward; the shins reach down to the floor, the feet flat on it.
-        var knee = new Vector2(body.UpperLeg * MathF.Sin(SeatedThighLift * Rotation3.DegToRad), -body.UpperLeg * MathF.Cos(SeatedThighLift * Rotation3.DegToRad));
+        var thighLift = SeatedThighLift * Rotation3.DegToRad;
+        var knee = new Vector2(body.UpperLeg * MathF.Sin(thighLift), -body.UpperLeg * MathF.Cos(thighLift));
         var ankleY = -SeatAboveFloor + body.AnkleHeight - hipsY;
         var shinForward = MathF.Acos(Math.Clamp((knee.Y - ankleY) / body.LowerLeg, -1f, 1f)) * Rotation3.RadToDeg;
         foreach (var (upper, lower, foot) in Legs)
@@ -61,11 +63,19 @@ internal static class PassengerPoses
             pose[foot] = new Vector3(shinForward, 0, 0);
         }
 
-        // Upper arms forward, forearms folded down onto the thighs.
-        pose[PassengerJoint.UpperArmLeft] = new Vector3(-22f, 0, -4f);
-        pose[PassengerJoint.UpperArmRight] = new Vector3(-22f, 0, 4f);
-        pose[PassengerJoint.LowerArmLeft] = new Vector3(-62f, 0, 10f);
-        pose[PassengerJoint.LowerArmRight] = new Vector3(-62f, 0, -10f);
+        // Hands rest on the thighs, halfway to the knees: each arm reaches down and in from its shoulder, which the
+        // lean has taken back a little. Leaning back also swings the hanging arms forward, so that is taken off.
+        var lean = SeatedLeanBack * Rotation3.DegToRad;
+        var shoulder = new Vector2(-body.TorsoLength * MathF.Sin(lean), body.WaistAboveHips + body.TorsoLength * MathF.Cos(lean));
+        var along = 0.45f * body.UpperLeg;
+        var lap = new Vector2(along * MathF.Sin(thighLift), -along * MathF.Cos(thighLift) + body.ThighRadius + 0.03f * body.Scale) - shoulder;
+        var inward = body.ShoulderSpacing - body.HipSpacing;
+        var roll = MathF.Atan2(inward, lap.Length()) * Rotation3.RadToDeg;
+        var (upperForward, elbow) = LimbSolver.Solve(body.UpperArm, body.LowerArm + 0.45f * body.HandLength, lap.X, lap.Y, bendsForward: true);
+        pose[PassengerJoint.UpperArmLeft] = new Vector3(SeatedLeanBack - upperForward, 0, roll);
+        pose[PassengerJoint.UpperArmRight] = new Vector3(SeatedLeanBack - upperForward, 0, -roll);
+        pose[PassengerJoint.LowerArmLeft] = new Vector3(-elbow, 0, 0);
+        pose[PassengerJoint.LowerArmRight] = new Vector3(-elbow, 0, 0);
 
         // A skirt folds forward over the lap.
         pose.SkirtAngles = new Vector3(-SeatedThighLift + 8f, 0, 0);

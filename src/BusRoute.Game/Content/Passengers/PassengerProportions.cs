@@ -13,24 +13,23 @@ internal sealed class PassengerProportions
         var s = look.Height / ReferenceHeight;
         var female = look.Figure == Figure.Female;
         Scale = s;
-        AnkleHeight = 0.085f * s;
-        LowerLeg = 0.415f * s;
-        UpperLeg = 0.43f * s;
-        HipSpacing = (female ? 0.092f : 0.088f) * s;
-        ThighRadius = (female ? 0.082f : 0.078f) * s;
-        CalfRadius = (female ? 0.056f : 0.058f) * s;
-        PelvisRadius = (female ? 0.112f : 0.104f) * s;
+        AnkleHeight = 0.08f * s;
+        LowerLeg = 0.39f * s;
+        UpperLeg = 0.40f * s;
+        HipSpacing = (female ? 0.08f : 0.076f) * s;
+        ThighRadius = (female ? 0.09f : 0.088f) * s;
+        CalfRadius = (female ? 0.064f : 0.066f) * s;
         WaistAboveHips = 0.08f * s;
-        TorsoLength = 0.39f * s;
-        ShoulderSpacing = (female ? 0.165f : 0.19f) * s;
-        UpperArm = 0.29f * s;
-        LowerArm = 0.245f * s;
-        UpperArmRadius = (female ? 0.043f : 0.049f) * s;
-        ForearmRadius = (female ? 0.036f : 0.041f) * s;
-        HandLength = 0.1f * s;
-        NeckLength = 0.1f * s;
-        HeadRadius = 0.12f * s;
-        HeadCenterAboveNeck = 0.11f * s;
+        TorsoLength = 0.42f * s;
+        ShoulderSpacing = (female ? 0.172f : 0.196f) * s;
+        UpperArm = 0.27f * s;
+        LowerArm = 0.225f * s;
+        UpperArmRadius = (female ? 0.05f : 0.056f) * s;
+        ForearmRadius = (female ? 0.043f : 0.048f) * s;
+        HandLength = 0.105f * s;
+        NeckLength = 0.07f * s;
+        HeadRadius = 0.135f * s;
+        HeadCenterAboveNeck = 0.12f * s;
         // The skull is a little taller than wide; hair and hats are shaped in its unstretched space.
         HeadStretch = 1.08f;
     }
@@ -45,7 +44,6 @@ internal sealed class PassengerProportions
 
     public float ThighRadius { get; }
     public float CalfRadius { get; }
-    public float PelvisRadius { get; }
     public float WaistAboveHips { get; }
 
     /// <summary>From the waist to the line of the shoulder joints.</summary>

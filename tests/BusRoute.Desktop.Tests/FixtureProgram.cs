@@ -1,0 +1,30 @@
+using BusRoute.Desktop.Tests.Passengers;
+
+namespace BusRoute.Desktop.Tests;
+
+/// <summary>
+/// The test assembly run as a program: the desktop host with the scenes that exist only for the tests, so they
+/// never ship with the game. Takes the desktop program's options.
+/// </summary>
+public static class FixtureProgram
+{
+    /// <summary>The file to start with the dotnet host.</summary>
+    public static string AssemblyPath => typeof(FixtureProgram).Assembly.Location;
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        using var host = new DesktopHost(options);
+        PassengerPreviewScene.Register(host.Engine);
+        return host.Run();
+    }
+}
