@@ -55,7 +55,8 @@ public static class PassengerPreviewScene
             PassengerModelBuilder.Build(engine, PassengerLook.All[3 + i], point).Animator.SetBool(PassengerModel.Sit, true);
         }
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(5.2f, 1.1f, 0.5f);
+        // From the sunny side.
+        camera.Transform.Position = new Vector3(-5.2f, 1.1f, 0.5f);
         camera.Transform.LookAt(new Vector3(0, 0.8f, 0.5f));
         camera.FieldOfView = 42f;
     }
