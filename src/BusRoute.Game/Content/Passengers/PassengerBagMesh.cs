@@ -12,7 +12,7 @@ internal static class PassengerBagMesh
     {
         var s = body.Scale;
         var size = fit.Size;
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var color = look.BagColor;
         var outside = fit.Side * (size.X * 0.5f);
         parts.Add(PrimitiveMeshes.Box(size), color, new Vector3(0, -size.Y * 0.5f, 0));

@@ -63,7 +63,7 @@ internal static class PassengerBodyMeshes
 
     public static Mesh Hips(PassengerLook look, PassengerProportions body)
     {
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         parts.Add(PrimitiveMeshes.Sphere(1f, PassengerShapes.Segments + 2, 10), look.Bottom, new Vector3(0, PelvisLift(body), 0), scale: PelvisHalfSize(look, body));
         if (!look.HasSkirt)
         {
@@ -77,7 +77,7 @@ internal static class PassengerBodyMeshes
     public static Mesh Torso(PassengerLook look, PassengerProportions body)
     {
         var s = body.Scale;
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(TorsoOutline(look), s), PassengerShapes.Segments + 2), look.Top, Vector3.Zero, scale: new Vector3(1, 1, TorsoDepth));
 
         // Shoulders: a rounded bar between the arm joints, so arms turn inside the sleeve's ball.
@@ -92,7 +92,7 @@ internal static class PassengerBodyMeshes
     }
 
     /// <summary>A messenger bag's strap from over the right shoulder, across chest and back, down to the left hip.</summary>
-    private static void AddCrossStrap(MeshPartList parts, PassengerLook look, PassengerProportions body)
+    private static void AddCrossStrap(MeshPieceList parts, PassengerLook look, PassengerProportions body)
     {
         var s = body.Scale;
         var color = PassengerShapes.Shade(look.BagColor, 0.7f);
@@ -116,7 +116,7 @@ internal static class PassengerBodyMeshes
 
     public static Mesh UpperArm(PassengerLook look, PassengerProportions body)
     {
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var r = body.UpperArmRadius;
         if (look.LongSleeves) parts.Add(PassengerShapes.Limb(r, r * 0.88f, body.UpperArm), look.Top, Vector3.Zero);
         else
@@ -130,7 +130,7 @@ internal static class PassengerBodyMeshes
 
     public static Mesh LowerArm(PassengerLook look, PassengerProportions body)
     {
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var r = body.ForearmRadius;
         parts.Add(PassengerShapes.Limb(r, r * 0.8f, body.LowerArm), look.LongSleeves ? look.Top : look.Skin, Vector3.Zero);
         if (look.LongSleeves)
@@ -144,7 +144,7 @@ internal static class PassengerBodyMeshes
 
     public static Mesh UpperLeg(PassengerLook look, PassengerProportions body)
     {
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var r = body.ThighRadius;
         parts.Add(PassengerShapes.Limb(r, r * 0.78f, body.UpperLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
         return parts.ToMesh(look.Name + "UpperLeg");
@@ -152,7 +152,7 @@ internal static class PassengerBodyMeshes
 
     public static Mesh LowerLeg(PassengerLook look, PassengerProportions body)
     {
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var r = body.CalfRadius;
         parts.Add(PassengerShapes.Limb(r, r * 0.72f, body.LowerLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
         return parts.ToMesh(look.Name + "LowerLeg");
@@ -162,7 +162,7 @@ internal static class PassengerBodyMeshes
     public static Mesh Foot(PassengerLook look, PassengerProportions body)
     {
         var s = body.Scale;
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         var ground = -body.AnkleHeight;
         var length = 0.23f * s;
         var toeShift = 0.05f * s;
@@ -185,7 +185,7 @@ internal static class PassengerBodyMeshes
         Vector2[] outside = [new(0.25f * s, hem), new(0.258f * s, hem + 0.012f * s), new(0.205f * s, -0.14f * s), new(waist + 0.02f * s, top - 0.05f * s), new(waist, top)];
         var inside = new Vector2[outside.Length];
         for (var i = 0; i < outside.Length; i++) inside[i] = outside[outside.Length - 1 - i] - new Vector2(0.006f * s, 0);
-        var parts = new MeshPartList();
+        var parts = new MeshPieceList();
         parts.Add(PrimitiveMeshes.Lathe(outside, PassengerShapes.Segments + 2), look.Bottom, Vector3.Zero);
         parts.Add(PrimitiveMeshes.Lathe(inside, PassengerShapes.Segments + 2), PassengerShapes.Shade(look.Bottom, 0.7f), Vector3.Zero);
         var mesh = parts.ToMesh(look.Name + "Skirt");

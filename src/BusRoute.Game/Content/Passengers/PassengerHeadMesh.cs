@@ -25,7 +25,7 @@ internal static class PassengerHeadMesh
     {
         var s = body.Scale;
         var r = body.HeadRadius;
-        var parts = new MeshPartList
+        var parts = new MeshPieceList
         {
             Frame = Matrix4x4.CreateScale(1f, body.HeadStretch, 1f) * Matrix4x4.CreateTranslation(0, body.HeadCenterAboveNeck, 0.025f * s),
         };
@@ -57,7 +57,7 @@ internal static class PassengerHeadMesh
     }
 
     /// <summary>Hair is a ball a little larger than the skull, set back and up so that it covers crown and nape and leaves the face.</summary>
-    private static void AddHair(MeshPartList parts, PassengerLook look, PassengerProportions body)
+    private static void AddHair(MeshPieceList parts, PassengerLook look, PassengerProportions body)
     {
         var s = body.Scale;
         var r = body.HeadRadius;
@@ -82,7 +82,7 @@ internal static class PassengerHeadMesh
         }
     }
 
-    private static void AddGlasses(MeshPartList parts, PassengerProportions body, float eyeX, float eyeY, float eyeZ)
+    private static void AddGlasses(MeshPieceList parts, PassengerProportions body, float eyeX, float eyeY, float eyeZ)
     {
         var s = body.Scale;
         var front = eyeZ + 0.012f * s;
@@ -95,7 +95,7 @@ internal static class PassengerHeadMesh
         parts.Add(PrimitiveMeshes.Box(new Vector3(0.014f, 0.006f, 0.006f) * s), Frame, new Vector3(0, eyeY + 0.008f * s, front));
     }
 
-    private static void AddHeadwear(MeshPartList parts, PassengerLook look, PassengerProportions body)
+    private static void AddHeadwear(MeshPieceList parts, PassengerLook look, PassengerProportions body)
     {
         var s = body.Scale;
         switch (look.Headwear)
