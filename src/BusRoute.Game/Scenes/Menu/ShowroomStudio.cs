@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Content.Icons;
 
 namespace BusRoute.Game.Scenes.Menu;
 
@@ -74,13 +75,37 @@ public static class ShowroomStudio
         stand.AddComponent<Turntable>();
 
         var buses = new List<SceneObject>();
+        var shadowMaterial = ContactShadowMaterial();
         foreach (var look in BusLook.All)
         {
             var model = BusModelBuilder.Build(engine, look, stand);
             model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+            AddContactShadow(engine, model, shadowMaterial);
             model.SceneObject.SetActive(false);
             buses.Add(model.SceneObject);
         }
         return buses;
+    }
+
+    /// <summary>A soft dark patch under the bus, so it stands on the stand whatever the shadow quality.</summary>
+    private static void AddContactShadow(Engine engine, BusModel model, Material material)
+    {
+        var shadow = engine.CreateObject("ContactShadow", model.SceneObject).AddComponent<MeshRenderer>();
+        shadow.Mesh = PrimitiveMeshes.Plane(model.Look.Width + 1.2f, model.Look.Length + 1.4f);
+        shadow.Material = material;
+        shadow.CastsShadows = false;
+        shadow.Transform.LocalPosition = new Vector3(0, 0.015f, 0);
+    }
+
+    private static Material ContactShadowMaterial()
+    {
+        var canvas = new IconCanvas(64);
+        for (var i = 8; i >= 1; i--)
+            canvas.RoundRect(new Vector2(0.5f - 0.06f * i, 0.5f - 0.06f * i), new Vector2(0.5f + 0.06f * i, 0.5f + 0.06f * i), 0.05f * i, new ColorF(0f, 0f, 0.02f, 0.16f));
+        var texture = canvas.ToTexture("ContactShadow");
+        texture.Repeat = false;
+        var material = new Material(ShaderKind.Unlit, new ColorF(1f, 1f, 1f, 0.85f), "ContactShadow") { IsTransparent = true };
+        material.SetTexture(MaterialProperties.MainTexture, texture);
+        return material;
     }
 }
