@@ -119,14 +119,20 @@ public class PassengerModelTests
         passenger.Animator.SetBool(PassengerModel.Walk, true);
         host.AdvanceGameSeconds(0.5);
         var ankle = passenger.Joint(PassengerJoint.FootLeft).Transform;
-        var planted = new List<Vector3>();
-        var runs = new List<List<Vector3>>();
-        var frames = (int)(3 * passenger.WalkCycleSeconds * 60);
-        for (var i = 0; i < frames; i++)
+        var track = new List<Vector3>();
+        for (var i = 0; i < (int)(3 * passenger.WalkCycleSeconds * 60); i++)
         {
             passenger.Transform.Position += passenger.Transform.Forward * speed * host.FrameTime;
             host.Step();
-            if (ankle.Position.Y < 0.082f * 1.67f / 1.75f) planted.Add(ankle.Position);
+            track.Add(ankle.Position);
+        }
+        // The foot is planted while the ankle is at its lowest; it lifts for the swing in between.
+        var ground = track.Min(p => p.Y);
+        var runs = new List<List<Vector3>>();
+        var planted = new List<Vector3>();
+        foreach (var p in track)
+        {
+            if (p.Y < ground + 0.002f) planted.Add(p);
             else if (planted.Count > 0)
             {
                 runs.Add(planted);

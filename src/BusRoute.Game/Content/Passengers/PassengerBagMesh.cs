@@ -30,7 +30,7 @@ internal static class PassengerBagMesh
                 var strap = PassengerShapes.Shade(color, 0.62f);
                 foreach (var end in new[] { -1f, 1f })
                     parts.AddBand(new Vector3(0, -0.01f * s, end * size.Z * 0.32f), apex, Vector3.UnitX * fit.Side, 0.03f * s, 0.008f * s, strap);
-                parts.Add(PrimitiveMeshes.Box(new Vector3(0.006f * s, size.Y * 0.35f, size.Z * 0.6f)), PassengerShapes.Shade(color, 0.9f),
+                parts.Add(PrimitiveMeshes.Box(new Vector3(0.006f * s, size.Y * 0.35f, size.Z * 0.6f)), PassengerShapes.Shade(color, 1.45f),
                     new Vector3(outside + fit.Side * 0.003f * s, -size.Y * 0.55f, 0));
                 break;
         }

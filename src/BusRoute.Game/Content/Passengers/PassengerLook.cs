@@ -73,7 +73,7 @@ public sealed record PassengerLook
             Name = "Female1", Figure = Figure.Female, Height = 1.67f, Skin = Hex(0xD8A47C),
             Hair = HairStyle.Ponytail, HairColor = Hex(0x3A2215),
             Top = Hex(0xE0483B), LongSleeves = true, Bottom = Hex(0x2C3E5C), Shoes = Hex(0x2A2A2E),
-            Bag = BagStyle.Tote, BagColor = Hex(0xF0DDB8), BreathSeconds = 3.7f,
+            Bag = BagStyle.Tote, BagColor = Hex(0x2A9D8F), BreathSeconds = 3.7f,
         },
         new()
         {
