@@ -20,4 +20,5 @@ ShowcaseScene.Register(host.Engine);
 CrossPromoShowcase.Register(host.Engine);
 AxesScene.Register(host.Engine);
 AdsShowcaseScene.Register(host.Engine);
+TestTrackScene.Register(host.Engine);
 return host.Run();

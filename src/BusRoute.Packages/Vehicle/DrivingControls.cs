@@ -96,10 +96,8 @@ public sealed class DrivingControls : Component
     /// <summary>Anchors a rectangle at a corner of its parent (0 or 1 on each axis), its own matching corner offset from there; it turns and shrinks about its middle.</summary>
     private static void Place(UiRect rect, Vector2 corner, Vector2 offset, Vector2 size)
     {
-        rect.SetAnchors(corner, corner);
+        rect.Place(corner, offset + (new Vector2(0.5f) - corner) * size, size);
         rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset + (new Vector2(0.5f) - corner) * size;
     }
 
     protected override void OnCreate()
