@@ -56,10 +56,18 @@ public sealed class RigidBody : Component
             // A body frozen in place must not keep gliding, and one released starts from rest.
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
-            // Frozen or released where the solver has it, not at a pose blended between two steps.
-            previousPosition = currentPosition = Body.Position;
-            previousRotation = currentRotation = Body.Orientation;
-            WritePose(currentPosition, currentRotation);
+            if (Transform.Version != syncedVersion)
+            {
+                // Placed by hand just before the switch (a bus snapped onto its bay): that placement holds.
+                PushPose();
+            }
+            else
+            {
+                // Frozen or released where the solver has it, not at a pose blended between two steps.
+                previousPosition = currentPosition = Body.Position;
+                previousRotation = currentRotation = Body.Orientation;
+                WritePose(currentPosition, currentRotation);
+            }
             RefreshMass();
             Body.SetActivationState(true);
         }

@@ -39,6 +39,26 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_placed_by_hand_and_then_frozen_stays_where_it_was_placed()
+    {
+        using var host = new HeadlessHost();
+        PhysicsScene.Ground(host);
+        var body = PhysicsScene.Box(host, new Vector3(0, 0.5f, 0), Vector3.One);
+        body.Interpolate = true;
+        body.Velocity = new Vector3(4, 0, 0);
+        host.AdvanceGameSeconds(0.3);
+        var bay = new Vector3(10, 0.7f, 3);
+        var turned = Rotation3.FromEuler(new Vector3(0, 90, 0));
+
+        body.Transform.SetPositionAndRotation(bay, turned);
+        body.IsKinematic = true;
+        host.AdvanceGameSeconds(1);
+
+        Assert.Equal(bay, body.Transform.Position);
+        Assert.True(Quaternion.Dot(turned, body.Transform.Rotation) > 0.9999f);
+    }
+
+    [Fact]
     public void Moving_the_transform_of_a_dynamic_body_teleports_it()
     {
         using var host = new HeadlessHost();
