@@ -38,7 +38,7 @@ public static class PassengerPreviewScene
     private static void BuildProfile(Engine.Engine engine)
     {
         BuildWorld(engine);
-        var standing = PassengerModelBuilder.Build(engine, PassengerLook.All[0]);
+        var standing = PassengerModelBuilder.Build(engine, PassengerLook.All[3]);
         standing.Transform.Position = new Vector3(0, 0, 2.4f);
         var walking = PassengerModelBuilder.Build(engine, PassengerLook.All[2]);
         walking.Transform.Position = new Vector3(0, 0, 1.2f);
@@ -52,7 +52,7 @@ public static class PassengerPreviewScene
             ShowcaseContent.Part(engine, bench, "Backrest", PrimitiveMeshes.Box(new Vector3(0.9f, 0.6f, 0.1f)), seat, new Vector3(0, 0.55f, -0.22f));
             var point = engine.CreateObject("SeatPoint", bench);
             point.Transform.LocalPosition = new Vector3(0, 0.28f, 0);
-            PassengerModelBuilder.Build(engine, PassengerLook.All[3 + i], point).Animator.SetBool(PassengerModel.Sit, true);
+            PassengerModelBuilder.Build(engine, PassengerLook.All[4 * i], point).Animator.SetBool(PassengerModel.Sit, true);
         }
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
         // From the sunny side.

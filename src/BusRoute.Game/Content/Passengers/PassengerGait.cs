@@ -14,7 +14,7 @@ internal sealed class PassengerGait
 
     private const float MinSpeed = 0.3f;
     private const float MaxSpeed = 6f;
-    private const float MidStanceReach = 0.975f;
+    private const float MidStanceReach = 0.99f;
     private const float DoubleSupportReach = 0.997f;
     private const float ArmSwing = 20f;
     private const float ElbowBend = 12f;

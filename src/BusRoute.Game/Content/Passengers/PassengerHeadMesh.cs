@@ -77,7 +77,7 @@ internal static class PassengerHeadMesh
                 parts.Add(PrimitiveMeshes.Sphere(r + 0.016f * s, HeadSegments, HeadRings), hair, new Vector3(0, 0.014f * s, -0.034f * s), scale: new Vector3(1.07f, 1.1f, 1.04f));
                 break;
             case HairStyle.Balding:
-                parts.Add(PrimitiveMeshes.Sphere(r + 0.01f * s, HeadSegments, HeadRings), hair, new Vector3(0, -0.02f * s, -0.05f * s));
+                parts.Add(PrimitiveMeshes.Sphere(r + 0.009f * s, HeadSegments, HeadRings), hair, new Vector3(0, -0.022f * s, -0.036f * s));
                 break;
         }
     }
