@@ -9,13 +9,14 @@ namespace BusRoute.Engine.Physics;
 /// <summary>Static ground from a terrain's heights, its lowest corner at its object's position (terrains are not turned or scaled).</summary>
 /// <remarks>
 /// The solver only gets triangles where something moves: square chunks of cells are built the first time a body
-/// or character mover comes near, so a large terrain costs nothing to load. Rays are answered from the heights
+/// or character mover comes near (those under it at once, those ahead one a step), so a large terrain costs
+/// nothing to load and no step builds many. Rays are answered from the heights
 /// themselves, everywhere.
 /// </remarks>
 public sealed class TerrainCollider : Collider
 {
-    /// <summary>Grid cells along each side of a chunk built for the solver.</summary>
-    public const int ChunkCells = 16;
+    /// <summary>Grid cells along each side of a chunk built for the solver (128 triangles, about a millisecond to add).</summary>
+    public const int ChunkCells = 8;
 
     private TerrainData? data;
     private int builtVersion = -1;
@@ -35,8 +36,8 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    /// <summary>How far around a moving collider's box chunks are built, in world units.</summary>
-    public float StreamMargin { get; set; } = 4f;
+    /// <summary>How far around a moving collider's box chunks are built ahead of need, in world units.</summary>
+    public float StreamMargin { get; set; } = 12f;
 
     /// <summary>The chunks built for the solver so far.</summary>
     public int LoadedChunkCount { get; private set; }
@@ -63,7 +64,7 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    /// <summary>Builds the chunks under and around every moving collider that is awake.</summary>
+    /// <summary>Builds the chunks under every moving collider that is awake at once, and those around them one a step, so a step never builds many.</summary>
     internal void StreamAround(IReadOnlyList<RigidBody> bodies, IReadOnlyList<Collider> moving)
     {
         if (OwnBody == null || data == null) return;
@@ -73,6 +74,7 @@ public sealed class TerrainCollider : Collider
             Rebuild();
             return;
         }
+        var aheadBudget = 1;
         for (var i = 0; i < moving.Count; i++)
         {
             var shapes = moving[i].Shapes;
@@ -81,7 +83,8 @@ public sealed class TerrainCollider : Collider
                 var shape = shapes[s];
                 if (shape.RigidBody is not { IsActive: true }) continue;
                 var box = shape.WorldBoundingBox;
-                EnsureChunks(box.Min, box.Max);
+                EnsureChunks(box.Min, box.Max, 0f, int.MaxValue);
+                aheadBudget -= EnsureChunks(box.Min, box.Max, StreamMargin, aheadBudget);
             }
         }
     }
@@ -90,22 +93,30 @@ public sealed class TerrainCollider : Collider
     public void Preload(Vector3 worldMin, Vector3 worldMax)
     {
         if (OwnBody == null || data == null) return;
-        EnsureChunks(worldMin, worldMax);
+        EnsureChunks(worldMin, worldMax, StreamMargin, int.MaxValue);
     }
 
-    private void EnsureChunks(Vector3 worldMin, Vector3 worldMax)
+    /// <summary>Builds up to a number of missing chunks under a world box grown by a margin; returns how many it built.</summary>
+    private int EnsureChunks(Vector3 worldMin, Vector3 worldMax, float margin, int budget)
     {
+        if (budget <= 0) return 0;
         var origin = Transform.Position;
         var chunkX = data!.Size.X / (data.Resolution - 1) * ChunkCells;
         var chunkZ = data.Size.Y / (data.Resolution - 1) * ChunkCells;
-        var i0 = ChunkIndex(worldMin.X - StreamMargin - origin.X, chunkX, chunksX);
-        var i1 = ChunkIndex(worldMax.X + StreamMargin - origin.X, chunkX, chunksX);
-        var j0 = ChunkIndex(worldMin.Z - StreamMargin - origin.Z, chunkZ, chunksZ);
-        var j1 = ChunkIndex(worldMax.Z + StreamMargin - origin.Z, chunkZ, chunksZ);
-        if (i1 < 0 || j1 < 0 || i0 >= chunksX || j0 >= chunksZ) return;
+        var i0 = ChunkIndex(worldMin.X - margin - origin.X, chunkX, chunksX);
+        var i1 = ChunkIndex(worldMax.X + margin - origin.X, chunkX, chunksX);
+        var j0 = ChunkIndex(worldMin.Z - margin - origin.Z, chunkZ, chunksZ);
+        var j1 = ChunkIndex(worldMax.Z + margin - origin.Z, chunkZ, chunksZ);
+        if (i1 < 0 || j1 < 0 || i0 >= chunksX || j0 >= chunksZ) return 0;
+        var built = 0;
         for (var j = Math.Max(0, j0); j <= Math.Min(chunksZ - 1, j1); j++)
             for (var i = Math.Max(0, i0); i <= Math.Min(chunksX - 1, i1); i++)
-                if (!chunkLoaded[j * chunksX + i]) LoadChunk(i, j);
+            {
+                if (chunkLoaded[j * chunksX + i]) continue;
+                LoadChunk(i, j);
+                if (++built >= budget) return built;
+            }
+        return built;
     }
 
     private static int ChunkIndex(float local, float chunkSize, int count) =>

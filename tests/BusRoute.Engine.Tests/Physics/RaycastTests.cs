@@ -105,7 +105,8 @@ public class RaycastTests
 
         var under = terrain.Transform.Position.Y + terrain.Data.GetHeight(ball.Transform.Position.X - terrain.Transform.Position.X, ball.Transform.Position.Z - terrain.Transform.Position.Z);
         Assert.InRange(ball.Transform.Position.Y - under, 0.3f, 0.7f);
-        Assert.InRange(terrain.LoadedChunkCount, 1, 9);
+        // Of the terrain's 32 × 32 chunks, only the few within the stream margin of the ball.
+        Assert.InRange(terrain.LoadedChunkCount, 1, 25);
     }
 
     private static TerrainCollider Hills(HeadlessHost host)
