@@ -18,6 +18,7 @@ public static class BusModelBuilder
     private const float DoorWidth = 1.1f;
     private const float WindowBottom = 1.35f;
     private const float SeatPitch = 0.85f;
+    private const float Wall = 0.08f;
 
     private static readonly Color32 Trim = new(38, 40, 46);
     private static readonly Color32 Rubber = new(28, 28, 30);
@@ -97,7 +98,14 @@ public static class BusModelBuilder
 
         // Lower panels, with the lower livery colour, and a darker skirt.
         Box(paint, Trim, new Vector3(0, c + 0.12f, 0), new Vector3(w - 0.02f, 0.24f, l - 0.1f));
-        Box(paint, look.Lower, new Vector3(0, (c + 0.24f + WindowBottom) / 2f, 0), new Vector3(w, WindowBottom - c - 0.24f, l));
+        // Lower panels as thin walls, so the saloon is open down to its floor when seen from inside.
+        var panelHeight = WindowBottom - c - 0.24f;
+        var panelY = (c + 0.24f + WindowBottom) / 2f;
+        foreach (var side in new[] { 1f, -1f })
+        {
+            Box(paint, look.Lower, new Vector3(side * (w / 2f - Wall / 2f), panelY, 0), new Vector3(Wall, panelHeight, l));
+            Box(paint, look.Lower, new Vector3(0, panelY, side * (l / 2f - Wall / 2f)), new Vector3(w, panelHeight, Wall));
+        }
         Box(paint, look.Stripe, new Vector3(0, WindowBottom - 0.16f, 0), new Vector3(w + 0.02f, 0.16f, l - 0.2f));
 
         // Window band: continuous dark glass with painted pillars standing slightly proud.
