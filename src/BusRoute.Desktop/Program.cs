@@ -1,4 +1,5 @@
 using BusRoute.Desktop;
+using BusRoute.Desktop.Preview;
 using BusRoute.Desktop.Showcase;
 using BusRoute.Game;
 
@@ -21,4 +22,5 @@ CrossPromoShowcase.Register(host.Engine);
 AxesScene.Register(host.Engine);
 AdsShowcaseScene.Register(host.Engine);
 TestTrackScene.Register(host.Engine);
+WorldsPreviewScene.Register(host.Engine);
 return host.Run();

@@ -1,0 +1,9 @@
+namespace BusRoute.Desktop.Preview;
+
+/// <summary>The weathers the worlds preview can show.</summary>
+public enum PreviewWeather
+{
+    Sun,
+    Rain,
+    Night,
+}

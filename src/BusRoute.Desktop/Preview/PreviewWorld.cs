@@ -1,0 +1,9 @@
+namespace BusRoute.Desktop.Preview;
+
+/// <summary>The world and dressing the preview shows.</summary>
+public enum PreviewWorld
+{
+    Green,
+    Snow,
+    City,
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using BusRoute.Engine;
+
+namespace BusRoute.Game.Content.Worlds;
+
+// The type, not the namespace of the same name.
+using Engine = BusRoute.Engine.Engine;
+
+/// <summary>Creates the named marker objects levels are placed by: bus stops with their bay and waiting place, and start spots.</summary>
+public static class WorldMarkers
+{
+    /// <summary>The marker of a bus stop: "StopN" on the road edge facing along the road, with a child "Bay" in the lane beside it and a child "Waiting" by the shelter.</summary>
+    public static SceneObject Stop(Engine engine, SceneObject group, int number, RoadSpot spot, Vector3 waiting)
+    {
+        var marker = Place(engine, group, $"Stop{number}", spot.Edge, spot.Forward);
+        Place(engine, marker, "Bay", spot.Lane, spot.Forward);
+        Place(engine, marker, "Waiting", waiting, -spot.Road.RightAt(spot.Along));
+        return marker;
+    }
+
+    /// <summary>A start marker "StartN" in the lane, facing along the road.</summary>
+    public static SceneObject Start(Engine engine, SceneObject group, int number, RoadSpot spot) =>
+        Place(engine, group, $"Start{number}", spot.Lane, spot.Forward);
+
+    /// <summary>An empty object at a world position turned to face a horizontal direction.</summary>
+    public static SceneObject Place(Engine engine, SceneObject parent, string name, Vector3 position, Vector3 facing)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Transform.Position = position;
+        o.Transform.Rotation = Rotation3.LookRotation(new Vector3(facing.X, 0, facing.Z), Vector3.UnitY);
+        return o;
+    }
+}
