@@ -123,8 +123,9 @@ internal sealed class HillLand
         for (var i = 0; i < pads.Count; i++)
         {
             var pad = pads[i];
-            var d = Vector2.Distance(p, pad.Centre);
-            if (d < pad.Radius + LotBlend) h = float.Lerp(pad.Height, h, Shaping.SmoothStep(pad.Radius, pad.Radius + LotBlend, d));
+            var reach = pad.Radius + LotBlend;
+            var d2 = Vector2.DistanceSquared(p, pad.Centre);
+            if (d2 < reach * reach) h = float.Lerp(pad.Height, h, Shaping.SmoothStep(pad.Radius, reach, MathF.Sqrt(d2)));
         }
         if (rivers.Nearest(p, out var river)) h = MathF.Min(h, Channel(river.Distance) + Rim(x, z) * 60f);
         var lake = layout.LakeDistance(p);

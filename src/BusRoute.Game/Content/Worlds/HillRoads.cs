@@ -25,7 +25,10 @@ internal static class HillRoads
     private const int FinalSmoothing = 4;
 
     /// <summary>The stretch held level at each bus stop, either side of it.</summary>
-    public const float StopFlat = 20f;
+    public const float StopFlat = 22f;
+
+    /// <summary>The stretch either side of a stop that is exactly level: a bus's length and more.</summary>
+    public const float BayHalfLength = 10f;
 
     /// <summary>Shapes both roads' heights over the land, levels them at the bus stops chosen on the way, and returns where they cross water.</summary>
     public static List<BridgeSpan> Shape(HillLayout layout, HillLand land, RoadProfile profile, out List<RoadSpot> stops)
@@ -44,20 +47,26 @@ internal static class HillRoads
         var cross = layout.Cross;
         var west = ring.PointAt(layout.WestJunction).Y;
         var east = ring.PointAt(layout.EastJunction).Y;
-        RoadGrade.Pin(cross, 0f, west, CrossEndFlat, EaseGrade);
-        RoadGrade.Pin(cross, cross.Length, east, CrossEndFlat, EaseGrade);
         RoadGrade.Pin(ring, layout.WestJunction, west, JunctionFlat, EaseGrade);
         RoadGrade.Pin(ring, layout.EastJunction, east, JunctionFlat, EaseGrade);
+        RoadGrade.Pin(cross, 0f, west, CrossEndFlat, EaseGrade);
+        RoadGrade.Pin(cross, cross.Length, east, CrossEndFlat, EaseGrade);
         stops = HillStops.Choose(layout, land, profile, crossings);
-        foreach (var stop in stops) RoadGrade.Pin(stop.Road, stop.Along, stop.Road.PointAt(stop.Along).Y, StopFlat, EaseGrade);
+        var levels = new float[stops.Count];
+        for (var i = 0; i < stops.Count; i++)
+        {
+            levels[i] = stops[i].Road.PointAt(stops[i].Along).Y;
+            RoadGrade.Pin(stops[i].Road, stops[i].Along, levels[i], StopFlat, EaseGrade);
+        }
         foreach (var road in layout.Roads)
         {
             RoadGrade.Smooth(road.Heights, FinalSmoothing, road.IsClosed);
             RoadGrade.Smooth(road.Heights, FinalSmoothing, road.IsClosed);
         }
-        // The cross road's ends last, exactly at the ring's height where they meet it.
-        RoadGrade.Pin(cross, 0f, ring.PointAt(layout.WestJunction).Y, CrossEndFlat, EaseGrade);
-        RoadGrade.Pin(cross, cross.Length, ring.PointAt(layout.EastJunction).Y, CrossEndFlat, EaseGrade);
+        // Smoothing leaves the level places a few centimetres off; setting them exactly again touches only their neighbours.
+        for (var i = 0; i < stops.Count; i++) RoadGrade.Pin(stops[i].Road, stops[i].Along, levels[i], BayHalfLength, DesignGrade);
+        RoadGrade.Pin(cross, 0f, ring.PointAt(layout.WestJunction).Y, 4f, DesignGrade);
+        RoadGrade.Pin(cross, cross.Length, ring.PointAt(layout.EastJunction).Y, 4f, DesignGrade);
         land.SetRoads(layout.Roads);
 
         var spans = new List<BridgeSpan>();

@@ -29,9 +29,8 @@ public static class RoadTextures
     {
         var name = snow ? "SnowRoad" : "SimpleRoad";
         var t = snow
-            ? Painter.Mottled(Width, new Color32(206, 212, 220), new Color32(236, 240, 246), new Color32(178, 186, 196), 0.5f, 61, name, cells: 8)
-            : Painter.Mottled(Width, new Color32(70, 73, 78), new Color32(84, 87, 92), new Color32(56, 58, 62), 0.6f, 59, name, cells: 8);
-        t = Stretch(t, Height);
+            ? Painter.Mottled(Width, Height, new Color32(206, 212, 220), new Color32(236, 240, 246), new Color32(178, 186, 196), 0.5f, 61, name, cells: 8)
+            : Painter.Mottled(Width, Height, new Color32(70, 73, 78), new Color32(84, 87, 92), new Color32(56, 58, 62), 0.6f, 59, name, cells: 8);
         var half = Width / 2;
         var total = profile.Length;
         var pxPerMetre = half / total;
@@ -67,18 +66,6 @@ public static class RoadTextures
             var centre = x0 + half / 2;
             var cw = Math.Max(2, (int)MathF.Round(CentreWidth * pxPerMetre));
             Painter.Blend(t, centre - cw / 2, 0, centre - cw / 2 + cw, (int)(DashLength * vPx), paint, markAmount);
-        }
-        return t;
-    }
-
-    /// <summary>A square noise texture squeezed to a height (rows sampled evenly), keeping its tiling.</summary>
-    private static Texture2D Stretch(Texture2D square, int height)
-    {
-        var t = new Texture2D(square.Width, height, name: square.Name);
-        for (var y = 0; y < height; y++)
-        {
-            var sy = y * square.Height / height;
-            Array.Copy(square.Pixels, sy * square.Width * 4, t.Pixels, y * t.Width * 4, square.Width * 4);
         }
         return t;
     }
