@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Worlds;
 
@@ -74,8 +75,13 @@ public class HillWorldTests
         using var host = new HeadlessHost();
         var world = HillWorldBuilder.Build(host.Engine);
         var tagged = host.Engine.FindObjectsWithTag("Water");
-        Assert.Equal(new[] { "Lake", "NorthRiver", "SouthRiver" }, tagged.Select(o => o.Name).Order());
-        Assert.All(tagged, o => Assert.Equal(ShaderKind.Water, o.GetComponent<MeshRenderer>()!.Material!.Shader));
+        var surfaces = tagged.Where(o => o.GetComponent<MeshRenderer>() != null).ToList();
+        Assert.Equal(new[] { "Lake", "NorthRiver", "SouthRiver" }, surfaces.Select(o => o.Name).Order());
+        Assert.Equal(surfaces, world.Water);
+        Assert.All(surfaces, o => Assert.Equal(ShaderKind.Water, o.GetComponent<MeshRenderer>()!.Material!.Shader));
+        // Under each surface, the zones that tell a bus it drove into the water.
+        Assert.All(tagged.Except(surfaces), o => Assert.True(o.GetComponent<BoxCollider>()!.IsTrigger));
+        Assert.All(surfaces, o => Assert.True(o.GetComponentsInChildren<BoxCollider>().Count >= 5, $"{o.Name} has too few water zones"));
         Assert.Equal(3, world.Bridges.Count);
         foreach (var bridge in world.Bridges)
             Assert.True(bridge.Road.PointAt(bridge.Crossing).Y - HillLayout.WaterLevel >= 2f, $"{bridge.Road.Name} deck at {bridge.Crossing:0} m");

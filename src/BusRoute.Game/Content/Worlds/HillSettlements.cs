@@ -130,7 +130,7 @@ internal sealed class HillSettlements
     {
         var random = new Random(5000 + variant);
         var b = new MeshBuilder();
-        LowPoly.Lump(b, Vector3.Zero, new Vector3(0.9f, 0.45f, 2f + variant * 0.5f), 0.18f, random, LowPoly.Spot(0.5f, 0.5f));
+        LowPoly.Lump(b, new Vector3(0, 0.1f, 0), new Vector3(1.1f, 0.6f, 1.5f + variant * 0.3f), 0.2f, random, LowPoly.Spot(0.5f, 0.5f));
         return b.ToMesh($"Snow heap {variant}");
     }
 
@@ -139,10 +139,10 @@ internal sealed class HillSettlements
         var ball = PrimitiveMeshes.Sphere(1f, 10, 7);
         return MeshCombiner.Combine(new[]
         {
-            new MeshPart(ball, Matrix4x4.CreateScale(0.62f) * Matrix4x4.CreateTranslation(0, 0.55f, 0)),
-            new MeshPart(ball, Matrix4x4.CreateScale(0.45f) * Matrix4x4.CreateTranslation(0, 1.35f, 0)),
-            new MeshPart(ball, Matrix4x4.CreateScale(0.32f) * Matrix4x4.CreateTranslation(0, 1.95f, 0)),
-            new MeshPart(PrimitiveMeshes.Cone(0.06f, 0.3f, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.95f, 0.42f), new Color32(240, 120, 40)),
+            new MeshPiece(ball, Matrix4x4.CreateScale(0.62f) * Matrix4x4.CreateTranslation(0, 0.55f, 0)),
+            new MeshPiece(ball, Matrix4x4.CreateScale(0.45f) * Matrix4x4.CreateTranslation(0, 1.35f, 0)),
+            new MeshPiece(ball, Matrix4x4.CreateScale(0.32f) * Matrix4x4.CreateTranslation(0, 1.95f, 0)),
+            new MeshPiece(PrimitiveMeshes.Cone(0.06f, 0.3f, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.95f, 0.42f), new Color32(240, 120, 40)),
         }, "Snowman");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds;
@@ -12,6 +13,9 @@ public static class HillWorldBuilder
 {
     /// <summary>The seed of the game's hill world.</summary>
     public const int DefaultSeed = 1;
+
+    /// <summary>Trees this close to a road get a trunk a bus can hit; farther ones are out of reach.</summary>
+    private const float TreeColliderReach = 30f;
 
     /// <summary>Builds the world below a parent (or as a root) and returns it, shown and dressed Green.</summary>
     public static HillWorld Build(Engine engine, SceneObject? parent = null, int seed = DefaultSeed)
@@ -42,8 +46,9 @@ public static class HillWorldBuilder
         var scenery = new StaticScenery();
         var roads = HillRoadMeshes.Build(layout, profile);
         foreach (var road in roads) scenery.Add(materials.RoadMat, road, castsShadows: false);
+        var bridgeDecks = new List<Mesh>();
         foreach (var span in bridges)
-            BridgeMeshes.Add(scenery, materials.Stone, span, span.Road.ToPath(), profile, HillLayout.WaterLevel - HillLand.ChannelDepth);
+            bridgeDecks.Add(BridgeMeshes.Add(scenery, materials.Stone, span, span.Road.ToPath(), profile, HillLayout.WaterLevel - HillLand.ChannelDepth));
         var scatter = new HillScatter(layout, land, plan, terrain.Data);
         var settlements = new HillSettlements(layout, plan, materials, scatter);
         settlements.AddBuildings(scenery);
@@ -51,6 +56,7 @@ public static class HillWorldBuilder
         scatter.AddRocks(scenery, materials);
 
         world.Water = BuildWater(engine, root, layout, materials);
+        BuildColliders(engine, root, world, roads, bridgeDecks, settlements, scatter, land);
         BuildMarkers(engine, root, world, plan);
         BuildDressings(engine, root, world);
         var green = new StaticScenery();
@@ -80,10 +86,43 @@ public static class HillWorldBuilder
             while (from < river.Count - 1 && IsOutside(river.Flat(from))) from++;
             var to = river.Count - 1;
             while (to > from && IsOutside(river.Flat(to))) to--;
-            water.Add(WaterObject(engine, group, river.Name, WaterMeshes.Strip(river, HillLand.WaterHalfWidth + 1.5f, from, to), materials.Water));
+            var obj = WaterObject(engine, group, river.Name, WaterMeshes.Strip(river, HillLand.WaterHalfWidth + 1.5f, from, to), materials.Water);
+            WorldColliders.RiverZones(engine, obj, river, from, to, HillLand.WaterHalfWidth, HillLayout.WaterLevel, HillLand.ChannelDepth + 1f);
+            water.Add(obj);
         }
-        water.Add(WaterObject(engine, group, "Lake", WaterMeshes.Oval(layout.LakeCentre, layout.LakeRadii * 1.12f, HillLayout.WaterLevel), materials.Water));
+        var lake = WaterObject(engine, group, "Lake", WaterMeshes.Oval(layout.LakeCentre, layout.LakeRadii * 1.12f, HillLayout.WaterLevel), materials.Water);
+        // Strips across the oval, each as long as the oval is at its narrower end, so none reaches past the shore.
+        const int strips = 9;
+        var r = layout.LakeRadii;
+        for (var k = 0; k < strips; k++)
+        {
+            var x0 = -1f + 2f * k / strips;
+            var x1 = -1f + 2f * (k + 1) / strips;
+            var edge = MathF.Max(MathF.Abs(x0), MathF.Abs(x1));
+            var halfLength = r.Y * MathF.Sqrt(MathF.Max(0f, 1f - edge * edge));
+            if (halfLength < 1f) continue;
+            var centre = layout.LakeCentre + new Vector2((x0 + x1) * 0.5f * r.X, 0f);
+            WorldColliders.WaterZone(engine, lake, $"Zone {k + 1}", centre, new Vector2((x1 - x0) * r.X, halfLength * 2f), 0f, HillLayout.WaterLevel, 3.5f);
+        }
+        water.Add(lake);
         return water;
+    }
+
+    /// <summary>The ground and obstacles a bus meets: the terrain, the road surfaces and bridge decks, buildings, shelters, and the trees and boulders near the roads.</summary>
+    private static void BuildColliders(Engine engine, SceneObject root, HillWorld world, List<Mesh> roads, List<Mesh> decks, HillSettlements settlements, HillScatter scatter, HillLand land)
+    {
+        world.Trn.SceneObject.AddComponent<TerrainCollider>().Data = world.Trn.Data;
+        var group = engine.CreateObject("Colliders", root);
+        foreach (var road in roads) WorldColliders.Ground(engine, group, road.Name, road);
+        for (var i = 0; i < decks.Count; i++) WorldColliders.Ground(engine, group, $"Bridge {i + 1}", decks[i]);
+        var n = 0;
+        foreach (var (centre, size, yaw) in settlements.Solids) WorldColliders.Box(engine, group, $"Solid {++n}", centre, size, yaw);
+        n = 0;
+        foreach (var foot in scatter.TreeFeet)
+        {
+            if (!land.NearestRoad(new Vector2(foot.X, foot.Z), out var road) || road.Distance > TreeColliderReach) continue;
+            WorldColliders.Box(engine, group, $"Trunk {++n}", foot + new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f), 0f);
+        }
     }
 
     private static bool IsOutside(Vector2 p) => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) > HillLayout.Half - 4f;

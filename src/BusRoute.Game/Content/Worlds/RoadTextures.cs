@@ -47,12 +47,15 @@ public static class RoadTextures
             if (snow)
             {
                 // Wheel tracks: two per lane, where traffic has worn the snow to the asphalt.
-                foreach (var track in new[] { 0.9f, 2.6f, 5.4f, 7.1f })
+                foreach (var track in new[] { 1f, 2.8f, 5.2f, 7f })
                 {
                     var c = x0 + (int)((profile.Skirt + track) * pxPerMetre);
-                    var w = (int)(0.55f * pxPerMetre);
-                    Painter.Blend(t, c - w, 0, c + w, Height, new Color32(132, 138, 146), 0.55f);
-                    Painter.Blend(t, c - w / 2, 0, c + w / 2, Height, new Color32(112, 118, 126), 0.35f);
+                    // Soft-edged: each narrower band darkens a little more, as slush packs thinner towards the middle.
+                    for (var k = 1; k <= 4; k++)
+                    {
+                        var w = (int)((0.75f - k * 0.12f) * pxPerMetre);
+                        Painter.Blend(t, c - w, 0, c + w, Height, new Color32(150, 156, 166), 0.16f);
+                    }
                 }
             }
             var left = x0 + (int)((profile.Skirt + EdgeInset) * pxPerMetre);

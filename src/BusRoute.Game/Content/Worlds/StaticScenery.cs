@@ -17,7 +17,7 @@ public sealed class StaticScenery
     public const float ChunkSize = 96f;
 
     private readonly Dictionary<Key, int> index = new();
-    private readonly List<(Key Key, List<MeshPart> Parts)> groups = new();
+    private readonly List<(Key Key, List<MeshPiece> Parts)> groups = new();
 
     /// <summary>Triangles of every part added so far.</summary>
     public int TriangleCount { get; private set; }
@@ -31,9 +31,9 @@ public sealed class StaticScenery
         {
             i = groups.Count;
             index[key] = i;
-            groups.Add((key, new List<MeshPart>()));
+            groups.Add((key, new List<MeshPiece>()));
         }
-        groups[i].Parts.Add(new MeshPart(mesh, transform, tint));
+        groups[i].Parts.Add(new MeshPiece(mesh, transform, tint));
         TriangleCount += mesh.TriangleCount;
     }
 

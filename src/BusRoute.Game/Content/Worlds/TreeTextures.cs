@@ -26,8 +26,8 @@ public static class TreeTextures
     /// <summary>A round crown of fresh leaves, darker underneath.</summary>
     public static Texture2D LeafyGreen() => Paint("Tree2GrassTex", new Color32(128, 184, 74), new Color32(62, 128, 52), snowLine: -1f);
 
-    /// <summary>A round crown capped with snow over bare brown twigs.</summary>
-    public static Texture2D LeafySnow() => Paint("Tree2SnowTex", new Color32(150, 128, 104), new Color32(98, 82, 68), snowLine: 0.55f);
+    /// <summary>A round crown capped with snow over dark winter green.</summary>
+    public static Texture2D LeafySnow() => Paint("Tree2SnowTex", new Color32(118, 136, 116), new Color32(78, 96, 84), snowLine: 0.55f);
 
     private static Texture2D Paint(string name, Color32 top, Color32 bottom, float snowLine)
     {

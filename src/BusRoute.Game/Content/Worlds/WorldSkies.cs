@@ -22,7 +22,7 @@ public sealed class WorldSkies
         SnowRainSky = Make("SnowRainSky", C(0.48f, 0.52f, 0.58f), C(0.76f, 0.79f, 0.83f), C(0.6f, 0.62f, 0.66f), C(0.95f, 0.95f, 0.95f), 0f, 0f, 1f, 25f, 210f);
         CitySky = Make("CitySky", C(0.24f, 0.47f, 0.84f), C(0.8f, 0.85f, 0.91f), C(0.42f, 0.44f, 0.46f), C(1f, 0.93f, 0.8f), 1.1f, 0f, 0.3f, 80f, 380f);
         CityRainSky = Make("CityRainSky", C(0.32f, 0.35f, 0.4f), C(0.56f, 0.59f, 0.63f), C(0.25f, 0.26f, 0.28f), C(0.9f, 0.9f, 0.9f), 0f, 0f, 1f, 25f, 230f);
-        NightSky = Make("NightSky", C(0.01f, 0.02f, 0.07f), C(0.07f, 0.1f, 0.2f), C(0.02f, 0.02f, 0.03f), C(0.82f, 0.86f, 1f), 0.6f, 1f, 0.1f, 35f, 300f);
+        NightSky = Make("NightSky", C(0.02f, 0.035f, 0.1f), C(0.1f, 0.14f, 0.26f), C(0.03f, 0.03f, 0.05f), C(0.82f, 0.86f, 1f), 0.6f, 1f, 0.1f, 35f, 300f);
     }
 
     public Material GreenSky { get; }
