@@ -65,6 +65,24 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The GL renderer's name, known once the window is open.</summary>
     public string GlRenderer => RaylibLog.Renderer;
 
+    /// <summary>Reads the command line, lets the caller register scenes, and runs the window; returns the exit code (2 for a bad command line).</summary>
+    public static int RunFromCommandLine(IReadOnlyList<string> args, Action<Engine.Engine> registerScenes)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        using var host = new DesktopHost(options);
+        registerScenes(host.Engine);
+        return host.Run();
+    }
+
     /// <summary>Opens the window, loads the first scene and runs frames until the window closes, the game quits or the frame count is reached; returns the exit code.</summary>
     public int Run()
     {

@@ -11,20 +11,5 @@ public static class FixtureProgram
     /// <summary>The file to start with the dotnet host.</summary>
     public static string AssemblyPath => typeof(FixtureProgram).Assembly.Location;
 
-    public static int Main(string[] args)
-    {
-        DesktopOptions options;
-        try
-        {
-            options = DesktopOptions.Parse(args);
-        }
-        catch (ArgumentException ex)
-        {
-            Console.Error.WriteLine(ex.Message);
-            return 2;
-        }
-        using var host = new DesktopHost(options);
-        PassengerPreviewScene.Register(host.Engine);
-        return host.Run();
-    }
+    public static int Main(string[] args) => DesktopHost.RunFromCommandLine(args, PassengerPreviewScene.Register);
 }
