@@ -16,6 +16,9 @@ public sealed class WorldBenchmarks : IBenchmarkGroup
         ("hill", PreviewWorld.Green, PreviewWeather.Sun, null),
         ("hill_high", PreviewWorld.Green, PreviewWeather.Sun, GraphicsQuality.High),
         ("snow_rain", PreviewWorld.Snow, PreviewWeather.Rain, null),
+        ("city", PreviewWorld.City, PreviewWeather.Sun, null),
+        ("city_high", PreviewWorld.City, PreviewWeather.Sun, GraphicsQuality.High),
+        ("city_night", PreviewWorld.City, PreviewWeather.Night, null),
     };
 
     public string Name => "worlds";
@@ -30,6 +33,7 @@ public sealed class WorldBenchmarks : IBenchmarkGroup
             return;
         }
         MeasureBuild(report, "hill", engine => HillWorldBuilder.Build(engine).SceneObject);
+        MeasureBuild(report, "city", engine => CityWorldBuilder.Build(engine).SceneObject);
         foreach (var (name, _, _, _) in Rendered)
         {
             var figures = RenderedFrames.Child(Name, CaseVariable, name);

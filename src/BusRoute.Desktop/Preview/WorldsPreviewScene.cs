@@ -31,31 +31,50 @@ public static class WorldsPreviewScene
     public static RoadFlyer Build(Engine.Engine engine, PreviewWorld world, PreviewWeather weather, PreviewView view, float startAlong = 40f)
     {
         var skies = new WorldSkies();
-        var hill = HillWorldBuilder.Build(engine);
-        hill.ApplyDressing(world == PreviewWorld.Snow ? WorldDressing.Snow : WorldDressing.Green);
-        var sun = world == PreviewWorld.Snow ? hill.SnowEnvDirectionalLight : hill.GreenEnvDirectionalLight;
         var render = engine.Render;
-        render.ShadowDistance = world == PreviewWorld.Snow ? 30f : 60f;
-        render.SkyMaterial = (world, weather) switch
+        Light sun;
+        CentreLine road;
+        if (world == PreviewWorld.City)
         {
-            (_, PreviewWeather.Night) => skies.NightSky,
-            (PreviewWorld.Snow, PreviewWeather.Rain) => skies.SnowRainSky,
-            (PreviewWorld.Snow, _) => skies.SnowSky,
-            (_, PreviewWeather.Rain) => skies.GreenRainSky,
-            _ => skies.GreenSky,
-        };
+            var city = CityWorldBuilder.Build(engine);
+            sun = city.CityEnvDirectionalLight;
+            road = city.Streets[2];
+            render.ShadowDistance = 50f;
+            render.SkyMaterial = weather switch { PreviewWeather.Rain => skies.CityRainSky, PreviewWeather.Night => skies.NightSky, _ => skies.CitySky };
+        }
+        else
+        {
+            var hill = HillWorldBuilder.Build(engine);
+            hill.ApplyDressing(world == PreviewWorld.Snow ? WorldDressing.Snow : WorldDressing.Green);
+            sun = world == PreviewWorld.Snow ? hill.SnowEnvDirectionalLight : hill.GreenEnvDirectionalLight;
+            road = hill.Roads[0];
+            render.ShadowDistance = world == PreviewWorld.Snow ? 30f : 60f;
+            render.SkyMaterial = (world, weather) switch
+            {
+                (_, PreviewWeather.Night) => skies.NightSky,
+                (PreviewWorld.Snow, PreviewWeather.Rain) => skies.SnowRainSky,
+                (PreviewWorld.Snow, _) => skies.SnowSky,
+                (_, PreviewWeather.Rain) => skies.GreenRainSky,
+                _ => skies.GreenSky,
+            };
+            if (world == PreviewWorld.Snow) WeatherEffects.Snow(engine).SceneObject.SetActive(true);
+        }
         // The level setup's sun: full and soft-shadowed in sun, dim and shadowless in rain and at night.
-        sun.Intensity = weather switch { PreviewWeather.Sun => world == PreviewWorld.Snow ? 0.8f : 1f, PreviewWeather.Rain => 0.3f, _ => 0.2f };
+        sun.Intensity = weather switch
+        {
+            PreviewWeather.Sun => world switch { PreviewWorld.Snow => 0.8f, PreviewWorld.City => 1.2f, _ => 1f },
+            PreviewWeather.Rain => 0.3f,
+            _ => 0.2f,
+        };
         sun.Shadows = weather == PreviewWeather.Sun ? LightShadows.Soft : LightShadows.None;
         if (weather == PreviewWeather.Rain) WeatherEffects.Rain(engine).SceneObject.SetActive(true);
-        if (world == PreviewWorld.Snow) WeatherEffects.Snow(engine).SceneObject.SetActive(true);
 
         var cameraObject = engine.CreateObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 520f;
         var flyer = cameraObject.AddComponent<RoadFlyer>();
-        flyer.Road = hill.Roads[0];
+        flyer.Road = road;
         flyer.Along = startAlong;
         if (view == PreviewView.Aerial)
         {

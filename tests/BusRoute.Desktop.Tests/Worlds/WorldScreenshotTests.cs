@@ -32,7 +32,7 @@ public sealed class WorldScreenshotTests : IClassFixture<WorldScreenshotTests.Sh
     public static TheoryData<PreviewWorld, PreviewWeather> Weathers()
     {
         var data = new TheoryData<PreviewWorld, PreviewWeather>();
-        foreach (var world in new[] { PreviewWorld.Green, PreviewWorld.Snow })
+        foreach (var world in Enum.GetValues<PreviewWorld>())
             foreach (var weather in Enum.GetValues<PreviewWeather>())
                 data.Add(world, weather);
         return data;
@@ -61,6 +61,17 @@ public sealed class WorldScreenshotTests : IClassFixture<WorldScreenshotTests.Sh
         Assert.True(grassy > 0.3, $"summer ground is not green: {grassy:P0} of the lower half");
         Assert.True(snowy > 0.3, $"snowy ground is not white: {snowy:P0} of the lower half");
         Assert.True(night.Brightness(0, 0.55, 1, 1) < green.Brightness(0, 0.55, 1, 1) * 0.5, "night is not dark");
+    }
+
+    [DesktopFact]
+    public void The_city_at_night_shows_lit_windows_and_lamps_against_a_dark_sky()
+    {
+        var night = shots.Get(PreviewWorld.City, PreviewWeather.Night);
+        var day = shots.Get(PreviewWorld.City, PreviewWeather.Sun);
+        bool Warm((int R, int G, int B) p) => p.R > 180 && p.G > 120 && p.B < p.R - 60;
+        var glowing = night.Count(0, 0, 1, 1, Warm);
+        Assert.True(glowing > night.Width * night.Height / 200, $"too few lit windows: {glowing} warm pixels");
+        Assert.True(night.Brightness(0, 0, 1, 0.2) < day.Brightness(0, 0, 1, 0.2) * 0.5, "the night sky over the city is not dark");
     }
 
     [DesktopFact]

@@ -29,16 +29,14 @@ public sealed class HillMaterials
         RockSnowTex = RockTextures.Capped();
         Rock = new Material(ShaderKind.Lit, ColorF.White, "Rock") { MainTexture = RockGreenTex, Smoothness = 0.08f };
 
-        Stone = new Material(ShaderKind.Lit, ColorF.White, "Stone") { MainTexture = Painter.Mottled(128, new Color32(168, 162, 150), new Color32(196, 190, 178), new Color32(138, 132, 122), 0.6f, 301, "StoneTex"), Smoothness = 0.1f };
+        Stone = SharedMaterials.Stone();
         Walls = new Material(ShaderKind.Lit, ColorF.White, "Walls") { Smoothness = 0.1f };
         Wood = new Material(ShaderKind.Lit, ColorF.White, "Wood") { MainTexture = Painter.Mottled(64, new Color32(132, 98, 66), new Color32(158, 122, 84), new Color32(110, 80, 54), 0.5f, 303, "WoodTex", cells: 2), Smoothness = 0.06f };
-        Metal = new Material(ShaderKind.Lit, new ColorF(0.78f, 0.8f, 0.83f), "Metal") { Smoothness = 0.55f };
-        ShelterGlass = new Material(ShaderKind.Glass, new ColorF(0.6f, 0.75f, 0.82f, 0.35f), "ShelterGlass") { Smoothness = 0.9f };
-        Sign = new Material(ShaderKind.Unlit, ColorF.White, "BusStopSign") { MainTexture = SignTextures.BusStop() };
+        Metal = SharedMaterials.Metal();
+        ShelterGlass = SharedMaterials.ShelterGlass();
+        Sign = SharedMaterials.Sign();
         Windows = new Material(ShaderKind.Lit, new ColorF(0.22f, 0.3f, 0.4f), "HouseWindows") { Smoothness = 0.8f, EmissionColor = new ColorF(1f, 0.78f, 0.45f) };
-        Water = new Material(ShaderKind.Water, new ColorF(0.2f, 0.5f, 0.6f, 0.74f), "Water");
-        Water.SetColor(MaterialProperties.DeepColor, new ColorF(0.05f, 0.2f, 0.28f));
-        Water.SetFloat(MaterialProperties.WaveSpeed, 0.8f);
+        Water = SharedMaterials.Water();
         Bushes = new Material(ShaderKind.Lit, ColorF.White, "Bushes") { MainTexture = Tree2GrassTex, Smoothness = 0.04f };
         Snow = new Material(ShaderKind.Lit, new ColorF(0.95f, 0.97f, 1f), "SnowHeaps") { Smoothness = 0.2f };
     }

@@ -9,12 +9,12 @@ using Engine = BusRoute.Engine.Engine;
 /// <summary>Creates the named marker objects levels are placed by: bus stops with their bay and waiting place, and start spots.</summary>
 public static class WorldMarkers
 {
-    /// <summary>The marker of a bus stop: "StopN" on the road edge facing along the road, with a child "Bay" in the lane beside it and a child "Waiting" by the shelter.</summary>
+    /// <summary>The marker of a bus stop: "StopN" on the road edge facing along the road, with a child "Bay" where the bus stands beside it and a child "Waiting" by the shelter, facing the road.</summary>
     public static SceneObject Stop(Engine engine, SceneObject group, int number, RoadSpot spot, Vector3 waiting)
     {
         var marker = Place(engine, group, $"Stop{number}", spot.Edge, spot.Forward);
-        Place(engine, marker, "Bay", spot.Lane, spot.Forward);
-        Place(engine, marker, "Waiting", waiting, -spot.Road.RightAt(spot.Along));
+        Place(engine, marker, "Bay", spot.Bay, spot.Forward);
+        Place(engine, marker, "Waiting", waiting, -spot.Right);
         return marker;
     }
 
