@@ -64,7 +64,8 @@ public static class CityWorldBuilder
         furniture.Add(scenery);
 
         world.Water = new[] { BuildCanal(engine, root, materials) };
-        BuildMarkers(engine, root, world, furniture);
+        world.Stops = WorldMarkers.Stops(engine, root, furniture.Stops, spot => spot.Beside(spot.Profile.HalfWidth + 0.8f) + new Vector3(0, CityLayout.KerbHeight, 0));
+        world.Starts = WorldMarkers.Starts(engine, root, furniture.Starts);
         world.Lamps = BuildLamps(engine, root, furniture);
         var night = root.AddComponent<NightLighting>();
         night.Lamps = world.Lamps;
@@ -80,13 +81,7 @@ public static class CityWorldBuilder
 
     private static SceneObject BuildCanal(Engine engine, SceneObject root, CityMaterials materials)
     {
-        var canal = engine.CreateObject("Canal", root);
-        canal.Tag = WorldColliders.WaterTag;
-        var r = canal.AddComponent<MeshRenderer>();
-        r.IsStatic = true;
-        r.CastsShadows = false;
-        r.Mesh = CityStreets.Sheet(new Vector2(-CityLayout.CanalEnd, -CityLayout.CanalHalfWidth), new Vector2(CityLayout.CanalEnd, CityLayout.CanalHalfWidth), CityLayout.WaterLevel, "Canal water");
-        r.Material = materials.Water;
+        var canal = WaterSurface.Create(engine, root, "Canal", CityStreets.Sheet(new Vector2(-CityLayout.CanalEnd, -CityLayout.CanalHalfWidth), new Vector2(CityLayout.CanalEnd, CityLayout.CanalHalfWidth), CityLayout.WaterLevel, "Canal water"), materials.Water);
         // Zones a stretch long between the end walls, under the water's surface down to the bed.
         const int stretches = 10;
         var length = 2f * CityLayout.CanalEnd / stretches;
@@ -96,22 +91,6 @@ public static class CityWorldBuilder
             WorldColliders.WaterZone(engine, canal, $"Zone {k + 1}", new Vector2(x, CityLayout.CanalZ), new Vector2(length, 2f * CityLayout.CanalHalfWidth), 0f, CityLayout.WaterLevel, CityLayout.WaterLevel - CityLayout.CanalBed);
         }
         return canal;
-    }
-
-    private static void BuildMarkers(Engine engine, SceneObject root, CityWorld world, CityFurniture furniture)
-    {
-        var stops = engine.CreateObject("Stops", root);
-        var list = new List<SceneObject>();
-        for (var i = 0; i < furniture.Stops.Count; i++)
-        {
-            var spot = furniture.Stops[i];
-            list.Add(WorldMarkers.Stop(engine, stops, i + 1, spot, spot.Beside(spot.Profile.HalfWidth + 0.8f) + new Vector3(0, CityLayout.KerbHeight, 0)));
-        }
-        world.Stops = list;
-        var starts = engine.CreateObject("Starts", root);
-        var startList = new List<SceneObject>();
-        for (var i = 0; i < furniture.Starts.Count; i++) startList.Add(WorldMarkers.Start(engine, starts, i + 1, furniture.Starts[i]));
-        world.Starts = startList;
     }
 
     private static LampLights BuildLamps(Engine engine, SceneObject root, CityFurniture furniture)

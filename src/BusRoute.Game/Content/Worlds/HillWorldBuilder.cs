@@ -57,7 +57,8 @@ public static class HillWorldBuilder
 
         world.Water = BuildWater(engine, root, layout, materials);
         BuildColliders(engine, root, world, roads, bridgeDecks, settlements, scatter, land);
-        BuildMarkers(engine, root, world, plan);
+        world.Stops = WorldMarkers.Stops(engine, root, plan.Stops, spot => spot.Beside(spot.Profile.HalfWidth + BusStopMeshes.ShelterOffset - 0.6f) + new Vector3(0, BusStopMeshes.KerbHeight, 0));
+        world.Starts = WorldMarkers.Starts(engine, root, plan.Starts);
         BuildDressings(engine, root, world);
         var green = new StaticScenery();
         settlements.AddGreen(green);
@@ -86,11 +87,11 @@ public static class HillWorldBuilder
             while (from < river.Count - 1 && IsOutside(river.Flat(from))) from++;
             var to = river.Count - 1;
             while (to > from && IsOutside(river.Flat(to))) to--;
-            var obj = WaterObject(engine, group, river.Name, WaterMeshes.Strip(river, HillLand.WaterHalfWidth + 1.5f, from, to), materials.Water);
+            var obj = WaterSurface.Create(engine, group, river.Name, WaterMeshes.Strip(river, HillLand.WaterHalfWidth + 1.5f, from, to), materials.Water);
             WorldColliders.RiverZones(engine, obj, river, from, to, HillLand.WaterHalfWidth, HillLayout.WaterLevel, HillLand.ChannelDepth + 1f);
             water.Add(obj);
         }
-        var lake = WaterObject(engine, group, "Lake", WaterMeshes.Oval(layout.LakeCentre, layout.LakeRadii * 1.12f, HillLayout.WaterLevel), materials.Water);
+        var lake = WaterSurface.Create(engine, group, "Lake", WaterMeshes.Oval(layout.LakeCentre, layout.LakeRadii * 1.12f, HillLayout.WaterLevel), materials.Water);
         // Strips across the oval, each as long as the oval is at its narrower end, so none reaches past the shore.
         const int strips = 9;
         var r = layout.LakeRadii;
@@ -126,35 +127,6 @@ public static class HillWorldBuilder
     }
 
     private static bool IsOutside(Vector2 p) => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) > HillLayout.Half - 4f;
-
-    private static SceneObject WaterObject(Engine engine, SceneObject group, string name, Mesh mesh, Material material)
-    {
-        var obj = engine.CreateObject(name, group);
-        obj.Tag = "Water";
-        var r = obj.AddComponent<MeshRenderer>();
-        r.IsStatic = true;
-        r.CastsShadows = false;
-        r.Mesh = mesh;
-        r.Material = material;
-        return obj;
-    }
-
-    private static void BuildMarkers(Engine engine, SceneObject root, HillWorld world, HillPlan plan)
-    {
-        var stops = engine.CreateObject("Stops", root);
-        var list = new List<SceneObject>();
-        for (var i = 0; i < plan.Stops.Count; i++)
-        {
-            var spot = plan.Stops[i];
-            var waiting = spot.Beside(spot.Profile.HalfWidth + BusStopMeshes.ShelterOffset - 0.6f) + new Vector3(0, BusStopMeshes.KerbHeight, 0);
-            list.Add(WorldMarkers.Stop(engine, stops, i + 1, spot, waiting));
-        }
-        world.Stops = list;
-        var starts = engine.CreateObject("Starts", root);
-        var startList = new List<SceneObject>();
-        for (var i = 0; i < plan.Starts.Count; i++) startList.Add(WorldMarkers.Start(engine, starts, i + 1, plan.Starts[i]));
-        world.Starts = startList;
-    }
 
     private static void BuildDressings(Engine engine, SceneObject root, HillWorld world)
     {

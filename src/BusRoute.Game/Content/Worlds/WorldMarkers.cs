@@ -18,6 +18,24 @@ public static class WorldMarkers
         return marker;
     }
 
+    /// <summary>The group "Stops" below a world's root with a marker for each stop, the waiting place given for each.</summary>
+    public static List<SceneObject> Stops(Engine engine, SceneObject root, IReadOnlyList<RoadSpot> stops, Func<RoadSpot, Vector3> waiting)
+    {
+        var group = engine.CreateObject("Stops", root);
+        var list = new List<SceneObject>();
+        for (var i = 0; i < stops.Count; i++) list.Add(Stop(engine, group, i + 1, stops[i], waiting(stops[i])));
+        return list;
+    }
+
+    /// <summary>The group "Starts" below a world's root with a marker for each start spot.</summary>
+    public static List<SceneObject> Starts(Engine engine, SceneObject root, IReadOnlyList<RoadSpot> starts)
+    {
+        var group = engine.CreateObject("Starts", root);
+        var list = new List<SceneObject>();
+        for (var i = 0; i < starts.Count; i++) list.Add(Start(engine, group, i + 1, starts[i]));
+        return list;
+    }
+
     /// <summary>A start marker "StartN" in the lane, facing along the road.</summary>
     public static SceneObject Start(Engine engine, SceneObject group, int number, RoadSpot spot) =>
         Place(engine, group, $"Start{number}", spot.Lane, spot.Forward);
