@@ -66,7 +66,7 @@ public static class CityWorldBuilder
         world.Water = new[] { BuildCanal(engine, root, materials) };
         world.Stops = WorldMarkers.Stops(engine, root, furniture.Stops, spot => spot.Beside(spot.Profile.HalfWidth + 0.8f) + new Vector3(0, CityLayout.KerbHeight, 0));
         world.Starts = WorldMarkers.Starts(engine, root, furniture.Starts);
-        world.Lamps = BuildLamps(engine, root, furniture);
+        world.Lamps = WorldLamps.Create(engine, root, "Street Lamps", furniture.LampHeads);
         var night = root.AddComponent<NightLighting>();
         night.Lamps = world.Lamps;
         night.AddGlow(materials.WindowLit);
@@ -91,15 +91,6 @@ public static class CityWorldBuilder
             WorldColliders.WaterZone(engine, canal, $"Zone {k + 1}", new Vector2(x, CityLayout.CanalZ), new Vector2(length, 2f * CityLayout.CanalHalfWidth), 0f, CityLayout.WaterLevel, CityLayout.WaterLevel - CityLayout.CanalBed);
         }
         return canal;
-    }
-
-    private static LampLights BuildLamps(Engine engine, SceneObject root, CityFurniture furniture)
-    {
-        var obj = engine.CreateObject("Street Lamps", root);
-        var lamps = obj.AddComponent<LampLights>();
-        lamps.Configure(furniture.LampHeads.ToArray(), new ColorF(1f, 0.84f, 0.58f), 15f, 1.8f);
-        obj.SetActive(false);
-        return lamps;
     }
 
     private static void BuildColliders(Engine engine, SceneObject root, List<Mesh> ground, List<(Vector2 Min, Vector2 Max)> blocks, List<(Vector3 Centre, Vector3 Size)> bridges,

@@ -37,6 +37,7 @@ public sealed class HillMaterials
         Sign = SharedMaterials.Sign();
         Windows = new Material(ShaderKind.Lit, new ColorF(0.22f, 0.3f, 0.4f), "HouseWindows") { Smoothness = 0.8f, EmissionColor = new ColorF(1f, 0.78f, 0.45f) };
         Water = SharedMaterials.Water();
+        LampHead = new Material(ShaderKind.Lit, new ColorF(0.95f, 0.93f, 0.85f), "LampHead") { Smoothness = 0.5f, EmissionColor = new ColorF(1f, 0.86f, 0.6f) };
         Bushes = new Material(ShaderKind.Lit, ColorF.White, "Bushes") { MainTexture = Tree2GrassTex, Smoothness = 0.04f };
         Snow = new Material(ShaderKind.Lit, new ColorF(0.95f, 0.97f, 1f), "SnowHeaps") { Smoothness = 0.2f };
     }
@@ -72,6 +73,9 @@ public sealed class HillMaterials
     /// <summary>House windows, which glow after dark.</summary>
     public Material Windows { get; }
     public Material Water { get; }
+
+    /// <summary>The stops' lamp heads, which glow after dark.</summary>
+    public Material LampHead { get; }
 
     /// <summary>The summer dressing's hedges and bushes.</summary>
     public Material Bushes { get; }

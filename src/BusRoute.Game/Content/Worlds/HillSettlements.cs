@@ -25,6 +25,9 @@ internal sealed class HillSettlements
     /// <summary>Boxes (centre, size, yaw in degrees) that stand in the way of a bus: houses, barns, platforms and shelters.</summary>
     public List<(Vector3 Centre, Vector3 Size, float Yaw)> Solids { get; } = new();
 
+    /// <summary>Where the stops' lamp heads hang.</summary>
+    public List<Vector3> LampHeads { get; } = new();
+
     /// <summary>Adds houses, farms, fences and stops to the world's scenery.</summary>
     public void AddBuildings(StaticScenery scenery)
     {
@@ -48,11 +51,18 @@ internal sealed class HillSettlements
         scenery.Add(m.Wood, fences.ToMesh("Fences"), Matrix4x4.Identity, new Color32(200, 170, 130));
 
         var look = new BusStopMeshes.Look(m.Stone, m.Metal, m.ShelterGlass, m.Wood, m.Sign);
+        var (post, head) = StreetMeshes.Lamp();
         foreach (var stop in plan.Stops)
         {
-            var place = Shaping.Place(stop.Edge, Shaping.YawDegrees(stop.Forward));
+            var yaw = Shaping.YawDegrees(stop.Forward);
+            var place = Shaping.Place(stop.Edge, yaw);
             foreach (var (centre, size) in BusStopMeshes.Add(scenery, look, place))
-                Solids.Add((Vector3.Transform(centre, place), size, Shaping.YawDegrees(stop.Forward)));
+                Solids.Add((Vector3.Transform(centre, place), size, yaw));
+            // A lamp at the platform's back end, its arm over the kerb, so waiting passengers stand in light at night.
+            var lamp = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(BusStopMeshes.PlatformDepth - 0.4f, BusStopMeshes.KerbHeight, -BusStopMeshes.PlatformLength / 2 + 1f) * place;
+            scenery.Add(m.Metal, post, lamp, new Color32(64, 72, 76));
+            scenery.Add(m.LampHead, head, lamp, Color32.White, castsShadows: false);
+            LampHeads.Add(Vector3.Transform(StreetMeshes.LampHead, lamp) - new Vector3(0, 0.2f, 0));
         }
     }
 

@@ -71,6 +71,8 @@ public static class HillWorldBuilder
         world.SceneryTriangles = scenery.TriangleCount + green.TriangleCount + snow.TriangleCount;
         var night = root.AddComponent<NightLighting>();
         night.AddGlow(materials.Windows);
+        night.AddGlow(materials.LampHead);
+        night.Lamps = WorldLamps.Create(engine, root, "Stop Lamps", settlements.LampHeads);
         world.ApplyDressing(WorldDressing.Green);
         return world;
     }
