@@ -29,6 +29,8 @@ public sealed class RoadFlyer : Component
     {
         if (Road == null) return;
         Along += Speed * Time.Delta;
+        // An open road starts over from its beginning, so a long run keeps showing the world rather than a dead end.
+        if (!Road.IsClosed && Along > Road.Length - 20f) Along = Behind;
         var at = Road.PointAt(Along) + Road.RightAt(Along) * Offset;
         var back = Road.PointAt(Along - Behind) + Road.RightAt(Along - Behind) * Offset;
         var ahead = Road.PointAt(Along + 18f) + Road.RightAt(Along + 18f) * Offset;

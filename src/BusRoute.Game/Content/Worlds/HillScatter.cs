@@ -27,6 +27,13 @@ internal sealed class HillScatter
     /// <summary>The ground height at world (x, z).</summary>
     public float Height(float x, float z) => ground.GetHeight(x + HillLayout.Half, z + HillLayout.Half);
 
+    /// <summary>How steep the ground is at world (x, z): 0 level, 1 at 45 degrees.</summary>
+    public float Slope(float x, float z)
+    {
+        var n = ground.GetNormal(x + HillLayout.Half, z + HillLayout.Half);
+        return MathF.Sqrt(n.X * n.X + n.Z * n.Z) / MathF.Max(n.Y, 1e-3f);
+    }
+
     /// <summary>Where trees stand (their feet), for colliders near the roads.</summary>
     public List<Vector3> TreeFeet { get; } = new();
 
@@ -73,7 +80,7 @@ internal sealed class HillScatter
             var chance = (float)random.NextDouble();
             var p = new Vector2(x, z);
             var bank = land.NearestRiver(p, out var river) && river.Distance > HillLand.WaterHalfWidth + 1f && river.Distance < HillLand.WaterHalfWidth + 6f;
-            var steep = ground.GetNormal(x + HillLayout.Half, z + HillLayout.Half).Y < 0.8f;
+            var steep = Slope(x, z) > 0.75f;
             if (chance > (bank ? 0.5f : steep ? 0.25f : 0.02f) || !IsFreeForTree(p)) continue;
             scenery.Add(m.Rock, boulders[pick], Shaping.Place(new Vector3(x, Height(x, z) - 0.2f * scale, z), yaw, new Vector3(scale)), Color32.White);
         }

@@ -122,8 +122,8 @@ internal sealed class HillSettlements
             {
                 var side = random.NextDouble() < 0.5 ? -1f : 1f;
                 var p = road.PointAt(s) + road.RightAt(s) * side * (profile.HalfWidth + 2.4f);
-                if (!scatter.IsFreeForHeap(new Vector2(p.X, p.Z))) continue;
-                snow.Add(m.Snow, heaps[random.Next(heaps.Length)], Shaping.Place(new Vector3(p.X, scatter.Height(p.X, p.Z) - 0.1f, p.Z), Shaping.YawDegrees(road.ForwardAt(s))), Color32.White);
+                if (!scatter.IsFreeForHeap(new Vector2(p.X, p.Z)) || scatter.Slope(p.X, p.Z) > 0.12f) continue;
+                snow.Add(m.Snow, heaps[random.Next(heaps.Length)], Shaping.Place(new Vector3(p.X, scatter.Height(p.X, p.Z) - 0.2f, p.Z), Shaping.YawDegrees(road.ForwardAt(s))), Color32.White);
             }
     }
 
