@@ -29,6 +29,4 @@ public sealed class CityWorld : Component
     /// <summary>The objects tagged "Water": the canal.</summary>
     public IReadOnlyList<SceneObject> Water { get; internal set; } = Array.Empty<SceneObject>();
 
-    /// <summary>Triangles of the merged scenery.</summary>
-    public int SceneryTriangles { get; internal set; }
 }

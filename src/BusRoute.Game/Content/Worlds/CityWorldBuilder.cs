@@ -75,7 +75,6 @@ public static class CityWorldBuilder
 
         BuildColliders(engine, root, ground, blocks, bridgeSolids, railingRuns, buildings, furniture);
         scenery.Build(engine, root, "Scenery");
-        world.SceneryTriangles = scenery.TriangleCount;
         return world;
     }
 

@@ -73,6 +73,8 @@ public sealed class HillLayout
             Flat(east) + eastIn * width,
         };
         Cross = CentreLine.ThroughPoints("CrossRoad", cross, closed: false, Spacing);
+        Rivers = new[] { NorthRiver, SouthRiver };
+        Roads = new[] { Ring, Cross };
     }
 
     public int Seed { get; }
@@ -97,10 +99,10 @@ public sealed class HillLayout
     public float EastJunction { get; }
 
     /// <summary>Both rivers, north first.</summary>
-    public IReadOnlyList<CentreLine> Rivers => new[] { NorthRiver, SouthRiver };
+    public IReadOnlyList<CentreLine> Rivers { get; }
 
     /// <summary>Both roads, the ring first.</summary>
-    public IReadOnlyList<CentreLine> Roads => new[] { Ring, Cross };
+    public IReadOnlyList<CentreLine> Roads { get; }
 
     /// <summary>The layout for a seed.</summary>
     public static HillLayout Create(int seed) => new(seed);

@@ -55,8 +55,6 @@ public sealed class HillWorld : Component
     /// <summary>The dressing in force.</summary>
     public WorldDressing Dressing { get; private set; }
 
-    /// <summary>Triangles of the merged scenery (roads, water, bridges, props), not counting the terrain.</summary>
-    public int SceneryTriangles { get; internal set; }
 
     /// <summary>Dresses the world: terrain layers, road, tree, roof and rock textures, and which dressing object (with its sun) is shown.</summary>
     public void ApplyDressing(WorldDressing dressing)

@@ -68,7 +68,6 @@ public static class HillWorldBuilder
         snow.Build(engine, world.SnowEnv, "Scenery");
 
         scenery.Build(engine, root, "Scenery");
-        world.SceneryTriangles = scenery.TriangleCount + green.TriangleCount + snow.TriangleCount;
         var night = root.AddComponent<NightLighting>();
         night.AddGlow(materials.Windows);
         night.AddGlow(materials.LampHead);

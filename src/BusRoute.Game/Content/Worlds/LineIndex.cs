@@ -38,18 +38,6 @@ internal sealed class LineIndex
         }
     }
 
-    /// <summary>Files a polyline of (x, z) points with no heights under a line number.</summary>
-    public void Add(IReadOnlyList<Vector2> polyline, int line)
-    {
-        var s = 0f;
-        for (var i = 0; i + 1 < polyline.Count; i++)
-        {
-            var len = Vector2.Distance(polyline[i], polyline[i + 1]);
-            Add(new Segment(polyline[i], polyline[i + 1], 0f, 0f, s, s + len, line));
-            s += len;
-        }
-    }
-
     /// <summary>The nearest point of any filed line within reach: its distance, the height there, the distance along its line and the line number.</summary>
     public bool Nearest(Vector2 p, out LineHit hit)
     {

@@ -41,17 +41,4 @@ internal static class Painter
             for (var x = Math.Max(0, x0); x < Math.Min(t.Width, x1); x++)
                 t.SetPixel(x, y, ColorF.Lerp(t.GetPixel(x, y).ToColorF(), c, amount).ToColor32());
     }
-
-    /// <summary>A texture's pixels multiplied by a colour.</summary>
-    public static Texture2D Tinted(Texture2D source, Color32 tint, string name)
-    {
-        var t = new Texture2D(source.Width, source.Height, (byte[])source.Pixels.Clone(), name);
-        for (var i = 0; i < t.Pixels.Length; i += 4)
-        {
-            t.Pixels[i] = (byte)(t.Pixels[i] * tint.R / 255);
-            t.Pixels[i + 1] = (byte)(t.Pixels[i + 1] * tint.G / 255);
-            t.Pixels[i + 2] = (byte)(t.Pixels[i + 2] * tint.B / 255);
-        }
-        return t;
-    }
 }

@@ -72,13 +72,4 @@ internal static class RoadGrade
             h[i] = MathF.Max(h[i], height - d);
         }
     }
-
-    /// <summary>The steepest step of the profile as a grade.</summary>
-    public static float Steepest(CentreLine road)
-    {
-        var worst = 0f;
-        var steps = road.IsClosed ? road.Count : road.Count - 1;
-        for (var i = 0; i < steps; i++) worst = MathF.Max(worst, MathF.Abs(road.GradeAfter(i)));
-        return worst;
-    }
 }

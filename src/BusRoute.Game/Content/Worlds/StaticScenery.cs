@@ -19,9 +19,6 @@ public sealed class StaticScenery
     private readonly Dictionary<Key, int> index = new();
     private readonly List<(Key Key, List<MeshPiece> Parts)> groups = new();
 
-    /// <summary>Triangles of every part added so far.</summary>
-    public int TriangleCount { get; private set; }
-
     /// <summary>Adds a mesh placed by a transform, tinted through its vertex colours, to the chunk its centre falls in.</summary>
     public void Add(Material material, Mesh mesh, Matrix4x4 transform, Color32 tint, bool castsShadows = true)
     {
@@ -34,7 +31,6 @@ public sealed class StaticScenery
             groups.Add((key, new List<MeshPiece>()));
         }
         groups[i].Parts.Add(new MeshPiece(mesh, transform, tint));
-        TriangleCount += mesh.TriangleCount;
     }
 
     /// <summary>Adds a mesh already in world space.</summary>
