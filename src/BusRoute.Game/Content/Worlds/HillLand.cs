@@ -10,8 +10,8 @@ namespace BusRoute.Game.Content.Worlds;
 /// </summary>
 internal sealed class HillLand
 {
-    /// <summary>Beyond the carriageway the verge stays at road level this far out.</summary>
-    public const float VergeWidth = 1.4f;
+    /// <summary>Beyond the carriageway the verge stays at road level this far out: wide enough to carry the rounded corners at the junctions.</summary>
+    public const float VergeWidth = 2.2f;
 
     /// <summary>Then the ground blends back to the hills over this width.</summary>
     public const float EmbankmentWidth = 16f;

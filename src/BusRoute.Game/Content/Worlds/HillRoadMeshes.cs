@@ -83,6 +83,9 @@ internal static class HillRoadMeshes
                 var i = first + 1 + k;
                 if (upward) b.AddTriangle(first, i + 1, i);
                 else b.AddTriangle(first, i, i + 1);
+                // A skirt down from the curved edge into the verge, like the roads' own sides.
+                var drop = new Vector3(0, -profile.Skirt, 0);
+                LowPoly.Quad(b, arc[k], arc[k + 1], arc[k + 1] + drop, arc[k] + drop, corner, LowPoly.Spot(uv.X, uv.Y));
             }
         }
     }

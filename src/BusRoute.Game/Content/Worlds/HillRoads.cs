@@ -27,6 +27,9 @@ internal static class HillRoads
     /// <summary>The stretch held level at each bus stop, either side of it.</summary>
     public const float StopFlat = 22f;
 
+    /// <summary>The stretch of the ring either side of a junction that is exactly level, under its rounded corners.</summary>
+    private const float JunctionLevel = 20f;
+
     /// <summary>The stretch either side of a stop that is exactly level: a bus's length and more.</summary>
     public const float BayHalfLength = 10f;
 
@@ -65,6 +68,8 @@ internal static class HillRoads
         }
         // Smoothing leaves the level places a few centimetres off; setting them exactly again touches only their neighbours.
         for (var i = 0; i < stops.Count; i++) RoadGrade.Pin(stops[i].Road, stops[i].Along, levels[i], BayHalfLength, DesignGrade);
+        RoadGrade.Pin(ring, layout.WestJunction, west, JunctionLevel, DesignGrade);
+        RoadGrade.Pin(ring, layout.EastJunction, east, JunctionLevel, DesignGrade);
         RoadGrade.Pin(cross, 0f, ring.PointAt(layout.WestJunction).Y, 4f, DesignGrade);
         RoadGrade.Pin(cross, cross.Length, ring.PointAt(layout.EastJunction).Y, 4f, DesignGrade);
         land.SetRoads(layout.Roads);
