@@ -22,7 +22,7 @@ public static class CityWorldBuilder
         var world = root.AddComponent<CityWorld>();
         world.Materials = materials;
         root.AddComponent<SkyFog>();
-        world.CityEnvDirectionalLight = HillWorldBuilder.Sun(engine, root, "CityEnvDirectionalLight", new ColorF(1f, 0.95f, 0.86f), new Vector3(48f, 128f, 0f));
+        world.CityEnvDirectionalLight = WorldSun.Create(engine, root, "CityEnvDirectionalLight", new ColorF(1f, 0.95f, 0.86f), new Vector3(48f, 128f, 0f));
 
         var streets = new List<CentreLine>();
         for (var k = 0; k < CityLayout.Streets; k++) streets.Add(CityLayout.NorthSouth(k));

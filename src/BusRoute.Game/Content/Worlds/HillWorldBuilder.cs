@@ -133,20 +133,7 @@ public static class HillWorldBuilder
     {
         world.GreenEnv = engine.CreateObject("GreenEnv", root);
         world.SnowEnv = engine.CreateObject("SnowEnv", root);
-        world.GreenEnvDirectionalLight = Sun(engine, world.GreenEnv, "GreenEnvDirectionalLight", new ColorF(1f, 0.95f, 0.84f), new Vector3(42f, 135f, 0f));
-        world.SnowEnvDirectionalLight = Sun(engine, world.SnowEnv, "SnowEnvDirectionalLight", new ColorF(0.96f, 0.97f, 1f), new Vector3(30f, 150f, 0f));
-    }
-
-    /// <summary>A dressing's sun: soft shadows, full strength; the weather turns it down.</summary>
-    public static Light Sun(Engine engine, SceneObject parent, string name, ColorF color, Vector3 euler)
-    {
-        var obj = engine.CreateObject(name, parent);
-        obj.Transform.EulerAngles = euler;
-        var light = obj.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = color;
-        light.Intensity = 1f;
-        light.Shadows = LightShadows.Soft;
-        return light;
+        world.GreenEnvDirectionalLight = WorldSun.Create(engine, world.GreenEnv, "GreenEnvDirectionalLight", new ColorF(1f, 0.95f, 0.84f), new Vector3(42f, 135f, 0f));
+        world.SnowEnvDirectionalLight = WorldSun.Create(engine, world.SnowEnv, "SnowEnvDirectionalLight", new ColorF(0.96f, 0.97f, 1f), new Vector3(30f, 150f, 0f));
     }
 }
