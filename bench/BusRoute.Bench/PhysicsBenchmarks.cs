@@ -7,9 +7,6 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Bench;
-
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The cost of a physics step in a level-sized world, the car controller's own share, terrain loading, and how the default bus drives.</summary>
 public sealed class PhysicsBenchmarks : IBenchmarkGroup
 {
@@ -104,7 +101,7 @@ public sealed class PhysicsBenchmarks : IBenchmarkGroup
         return data;
     }
 
-    private static TerrainCollider BuildTerrain(Engine engine, TerrainData data)
+    private static TerrainCollider BuildTerrain(GameEngine engine, TerrainData data)
     {
         var o = engine.CreateObject("Terrain");
         var collider = o.AddComponent<TerrainCollider>();
@@ -112,7 +109,7 @@ public sealed class PhysicsBenchmarks : IBenchmarkGroup
         return collider;
     }
 
-    private static CarController BuildBus(Engine engine, Vector3 at)
+    private static CarController BuildBus(GameEngine engine, Vector3 at)
     {
         var bus = engine.CreateObject("Bus");
         bus.Transform.Position = at;
@@ -132,7 +129,7 @@ public sealed class PhysicsBenchmarks : IBenchmarkGroup
         return car;
     }
 
-    private static void AddBoxesAndPassengers(Engine engine, TerrainCollider terrain)
+    private static void AddBoxesAndPassengers(GameEngine engine, TerrainCollider terrain)
     {
         var random = new Random(5);
         for (var i = 0; i < StaticBoxes; i++)

@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
@@ -9,9 +10,9 @@ internal static class RenderFloorScene
 {
     public const string Name = "RenderFloor";
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
-    private static void Build(Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         var camera = engine.CreateObject("Camera").AddComponent<Camera>();
         camera.FieldOfView = 60f;

@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Diagnostics;
 using System.Globalization;
 using BusRoute.Desktop;
@@ -45,7 +46,7 @@ internal static class RenderedFrames
     }
 
     /// <summary>In the child: runs a scene in the desktop host, waits for the automatic quality choice when there is one, and prints the frame time percentiles, the preset and the start-up time.</summary>
-    public static void Measure(string caseName, DesktopOptions options, Action<Engine.Engine> register)
+    public static void Measure(string caseName, DesktopOptions options, Action<GameEngine> register)
     {
         options.VSync = false;
         using var host = new DesktopHost(options);

@@ -1,8 +1,10 @@
+using BusRoute.Engine;
 using BusRoute.Desktop;
 using BusRoute.Desktop.Preview;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Content.Worlds;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
 
 namespace BusRoute.Bench;
 
@@ -44,7 +46,7 @@ public sealed class WorldBenchmarks : IBenchmarkGroup
         }
     }
 
-    private static void MeasureBuild(BenchReport report, string name, Func<Engine.Engine, Engine.SceneObject> build)
+    private static void MeasureBuild(BenchReport report, string name, Func<GameEngine, Engine.SceneObject> build)
     {
         using var host = new HeadlessHost();
         var (median, p99) = BenchReport.MeasureMs(() => build(host.Engine).DestroyImmediate(), warmup: 2, runs: 10);

@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Diagnostics;
 using BusRoute.Desktop.Scripting;
 using BusRoute.Desktop.Audio;
@@ -37,12 +38,12 @@ public sealed class DesktopHost : IDisposable
         var prefsPath = PreferenceStore.DefaultPath();
         var log = new Log();
         log.WriteToFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
-        Engine = new Engine.Engine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
+        Engine = new GameEngine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
         Engine.System.LinkOpener = SystemServices.OpenWithSystemOpener;
         Engine.Screen.SetSize(options.Width, options.Height);
     }
 
-    public Engine.Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>Called after each presented frame with the milliseconds the frame's work took (update, drawing and the swap).</summary>
     public Action<double>? FramePresented { get; set; }
@@ -66,7 +67,7 @@ public sealed class DesktopHost : IDisposable
     public string GlRenderer => RaylibLog.Renderer;
 
     /// <summary>Reads the command line, lets the caller register scenes, and runs the window; returns the exit code (2 for a bad command line).</summary>
-    public static int RunFromCommandLine(IReadOnlyList<string> args, Action<Engine.Engine> registerScenes)
+    public static int RunFromCommandLine(IReadOnlyList<string> args, Action<GameEngine> registerScenes)
     {
         DesktopOptions options;
         try

@@ -1,15 +1,14 @@
+using BusRoute.Engine;
 using BusRoute.Game.Scenes;
 
 namespace BusRoute.Game;
 
 // The type, not the namespace of the same name that encloses this one.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The game's one entry point for hosts and tests: registers every scene and makes "Loading" the first.</summary>
 public static class GameScenes
 {
     /// <summary>Registers the game's scenes with an engine and sets the first scene; the host then boots it.</summary>
-    public static void Register(Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine;
-using BusRoute.Game.Content.Worlds;
+using BusRoute.Game.Content.Worlds.Shared;
 
 namespace BusRoute.Desktop.Preview;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Content.Worlds;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
 
 namespace BusRoute.Desktop.Preview;
 
@@ -15,7 +17,7 @@ public static class WorldsPreviewScene
     public const string Name = "WorldsPreview";
 
     /// <summary>Registers every world, weather and view as a scene.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(Name, e => Build(e, PreviewWorld.Green, PreviewWeather.Sun, PreviewView.Drive));
         foreach (var world in Enum.GetValues<PreviewWorld>())
@@ -28,7 +30,7 @@ public static class WorldsPreviewScene
     public static string SceneName(PreviewWorld world, PreviewWeather weather, PreviewView view) => $"{Name}{world}{weather}{view}";
 
     /// <summary>Builds the preview; the camera starts a distance along the first road.</summary>
-    public static RoadFlyer Build(Engine.Engine engine, PreviewWorld world, PreviewWeather weather, PreviewView view, float startAlong = 40f)
+    public static RoadFlyer Build(GameEngine engine, PreviewWorld world, PreviewWeather weather, PreviewView view, float startAlong = 40f)
     {
         var skies = new WorldSkies();
         var render = engine.Render;

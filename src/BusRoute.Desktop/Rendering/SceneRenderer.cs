@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 using Raylib_cs;
@@ -64,7 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public GpuTextureCache Textures => textures;
 
     /// <summary>Draws the 3D view of the shown camera over the whole window; the UI goes on top afterwards.</summary>
-    public void Render(Engine.Engine engine, int width, int height)
+    public void Render(GameEngine engine, int width, int height)
     {
         Stats.Reset();
         frame++;
@@ -216,7 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void SetFrameUniforms(Engine.Engine engine, RenderWorld world, Camera camera, Vector3 cameraPosition, Light? sun, Vector3 sunDirection, LightShadows shadows, in Frustum frustum)
+    private void SetFrameUniforms(GameEngine engine, RenderWorld world, Camera camera, Vector3 cameraPosition, Light? sun, Vector3 sunDirection, LightShadows shadows, in Frustum frustum)
     {
         var p = lit.Program;
         p.Set(lit.ViewPos, cameraPosition);

@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Globalization;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
@@ -5,8 +6,6 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Desktop.Scripting;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>
 /// Plays a session file against the real window, a line a step, so a test can walk the game as a
 /// player would: "wait 2.5" (seconds of frame time), "click ButtonName" (press and release at the
@@ -46,7 +45,7 @@ public sealed class ScriptPlayer
     private string? screenshotRequest;
 
     /// <summary>Runs the steps due before a frame of the given length.</summary>
-    public void BeforeFrame(Engine engine, float frameSeconds)
+    public void BeforeFrame(GameEngine engine, float frameSeconds)
     {
         if (heldKey is { } key)
         {
@@ -69,7 +68,7 @@ public sealed class ScriptPlayer
         if (next >= lines.Length && waitLeft <= 0 && pendingRelease == null && screenshotRequest == null) IsFinished = true;
     }
 
-    private void Run(Engine engine, string line)
+    private void Run(GameEngine engine, string line)
     {
         var space = line.IndexOf(' ');
         var verb = space < 0 ? line : line[..space];

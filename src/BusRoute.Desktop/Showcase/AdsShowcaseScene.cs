@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using BusRoute.Game.Scenes;
 
 namespace BusRoute.Desktop.Showcase;
@@ -11,13 +12,13 @@ public static class AdsShowcaseScene
     /// <summary>The scene that shows a kind of advert.</summary>
     public static string NameOf(AdsShowcaseKind kind) => Prefix + kind;
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         foreach (var kind in Enum.GetValues<AdsShowcaseKind>())
             engine.Scenes.Register(NameOf(kind), e => Build(e, kind));
     }
 
-    private static void Build(Engine.Engine engine, AdsShowcaseKind kind)
+    private static void Build(GameEngine engine, AdsShowcaseKind kind)
     {
         // The first scene's persistent managers, as a launch places them; the director then moves on to the menu.
         LoadingScene.Build(engine);

@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 
@@ -8,9 +9,9 @@ public static class AxesScene
 {
     public const string Name = "ShowcaseAxes";
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
-    private static void Build(Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         engine.Render.SkyMaterial = null;
         engine.Render.FogEnabled = false;
@@ -22,7 +23,7 @@ public static class AxesScene
         Box(engine, "Up (+Y)", new Vector3(0, 3, 10), new ColorF(0.1f, 0.85f, 0.1f));
     }
 
-    private static void Box(Engine.Engine engine, string name, Vector3 position, ColorF color)
+    private static void Box(GameEngine engine, string name, Vector3 position, ColorF color)
     {
         var obj = engine.CreateObject(name);
         obj.Transform.Position = position;

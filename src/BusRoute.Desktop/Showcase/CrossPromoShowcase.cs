@@ -18,13 +18,13 @@ public static class CrossPromoShowcase
     public const string FeedServerVariable = "BUSROUTE_SHOWCASE_FEED_SERVER";
 
     /// <summary>Registers both scenes.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(BannerName, e => Build(e, showOverlay: false));
         engine.Scenes.Register(OverlayName, e => Build(e, showOverlay: true));
     }
 
-    private static void Build(Engine.Engine engine, bool showOverlay)
+    private static void Build(GameEngine engine, bool showOverlay)
     {
         PlaceFeedManager(engine);
         var canvas = Canvas(engine, "MenuCanvas");
@@ -39,7 +39,7 @@ public static class CrossPromoShowcase
         if (showOverlay) engine.CreateObject("OverlayTrigger").AddComponent<ShowAdWhenReady>().Overlay = overlay;
     }
 
-    private static void PlaceFeedManager(Engine.Engine engine)
+    private static void PlaceFeedManager(GameEngine engine)
     {
         var obj = engine.CreateObject(nameof(CPManager));
         // Hidden while its setting is made, so that its creation step sees the test's server.

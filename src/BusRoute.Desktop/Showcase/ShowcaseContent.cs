@@ -129,7 +129,7 @@ internal static class ShowcaseContent
     }
 
     /// <summary>Adds a child object with a mesh renderer.</summary>
-    public static MeshRenderer Part(Engine.Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, bool isStatic = false)
+    public static MeshRenderer Part(GameEngine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, bool isStatic = false)
     {
         var obj = engine.CreateObject(name, parent);
         obj.Transform.LocalPosition = position;

@@ -16,7 +16,7 @@ internal static class ShowcaseHud
     private static readonly ColorF Gold = ColorF.Hex("#FFC83D");
     private static readonly ColorF Muted = ColorF.Hex("#C9D3E3");
 
-    public static void Build(Engine.Engine engine, ShowcaseWeather weather)
+    public static void Build(GameEngine engine, ShowcaseWeather weather)
     {
         var canvasObject = engine.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();

@@ -15,7 +15,7 @@ public static class ShowcaseScene
     private const float BusZ = -24f;
 
     /// <summary>Registers the three weather variants as scenes.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SunName, e => Build(e, ShowcaseWeather.Sun));
         engine.Scenes.Register(RainName, e => Build(e, ShowcaseWeather.Rain));
@@ -23,7 +23,7 @@ public static class ShowcaseScene
     }
 
     /// <summary>Builds the scene in a weather.</summary>
-    public static void Build(Engine.Engine engine, ShowcaseWeather weather)
+    public static void Build(GameEngine engine, ShowcaseWeather weather)
     {
         var night = weather == ShowcaseWeather.Night;
         var rain = weather == ShowcaseWeather.Rain;
@@ -60,7 +60,7 @@ public static class ShowcaseScene
         _ => Material.Sky(new ColorF(0.2f, 0.45f, 0.86f), new ColorF(0.72f, 0.85f, 0.97f), new ColorF(0.44f, 0.5f, 0.44f), new ColorF(1f, 0.93f, 0.78f), 1.2f, clouds: 0.4f, name: "Green sky"),
     };
 
-    private static void BuildTerrain(Engine.Engine engine, SceneObject parent)
+    private static void BuildTerrain(GameEngine engine, SceneObject parent)
     {
         var obj = engine.CreateObject("Terrain", parent);
         obj.Transform.Position = new Vector3(-ShowcaseLand.Half, 0, -ShowcaseLand.Half);
@@ -78,7 +78,7 @@ public static class ShowcaseScene
         };
     }
 
-    private static void BuildRoad(Engine.Engine engine, SceneObject parent, bool wet)
+    private static void BuildRoad(GameEngine engine, SceneObject parent, bool wet)
     {
         var path = new List<Vector3>();
         for (var z = -ShowcaseLand.Half + 2f; z <= ShowcaseLand.Half - 2f; z += 3f)
@@ -90,7 +90,7 @@ public static class ShowcaseScene
         road.CastsShadows = false;
     }
 
-    private static void BuildLake(Engine.Engine engine, SceneObject parent)
+    private static void BuildLake(GameEngine engine, SceneObject parent)
     {
         var water = new Material(ShaderKind.Water, new ColorF(0.22f, 0.5f, 0.58f, 0.72f), "Lake");
         water.SetColor(MaterialProperties.DeepColor, new ColorF(0.05f, 0.2f, 0.28f));
@@ -102,7 +102,7 @@ public static class ShowcaseScene
         lake.CastsShadows = false;
     }
 
-    private static void BuildTrees(Engine.Engine engine, SceneObject parent)
+    private static void BuildTrees(GameEngine engine, SceneObject parent)
     {
         var group = engine.CreateObject("Trees", parent);
         var material = new Material(ShaderKind.Lit, name: "Tree") { Smoothness = 0.05f };
@@ -126,7 +126,7 @@ public static class ShowcaseScene
 
     private static bool IsHouseLot(float x, float z) => z > -40f && z < 90f && x < ShowcaseLand.RoadX(z) - 9f && x > ShowcaseLand.RoadX(z) - 34f;
 
-    private static void BuildHouses(Engine.Engine engine, SceneObject parent, bool night)
+    private static void BuildHouses(GameEngine engine, SceneObject parent, bool night)
     {
         var group = engine.CreateObject("Houses", parent);
         var walls = new[] { new ColorF(0.93f, 0.87f, 0.74f), new ColorF(0.66f, 0.8f, 0.9f), new ColorF(0.93f, 0.66f, 0.56f), new ColorF(0.7f, 0.86f, 0.72f), new ColorF(0.95f, 0.93f, 0.88f) };
@@ -160,7 +160,7 @@ public static class ShowcaseScene
         }
     }
 
-    private static void BuildLamps(Engine.Engine engine, SceneObject parent, bool night)
+    private static void BuildLamps(GameEngine engine, SceneObject parent, bool night)
     {
         var group = engine.CreateObject("Street Lamps", parent);
         var post = ShowcaseContent.LampPost();
@@ -188,7 +188,7 @@ public static class ShowcaseScene
         }
     }
 
-    private static void BuildBusStop(Engine.Engine engine, SceneObject parent)
+    private static void BuildBusStop(GameEngine engine, SceneObject parent)
     {
         const float z = 8f;
         var stop = engine.CreateObject("Bus Stop", parent);
@@ -201,7 +201,7 @@ public static class ShowcaseScene
         sprite.Size = new Vector2(0.9f, 0.9f);
     }
 
-    private static SceneObject BuildBus(Engine.Engine engine, bool night)
+    private static SceneObject BuildBus(GameEngine engine, bool night)
     {
         var bus = engine.CreateObject("Bus");
         // In the right-hand lane, heading up the road.
@@ -259,7 +259,7 @@ public static class ShowcaseScene
         return bus;
     }
 
-    private static void BuildCamera(Engine.Engine engine, SceneObject bus)
+    private static void BuildCamera(GameEngine engine, SceneObject bus)
     {
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
         var t = bus.Transform;
@@ -270,7 +270,7 @@ public static class ShowcaseScene
         camera.FarClip = 600f;
     }
 
-    private static void BuildRain(Engine.Engine engine)
+    private static void BuildRain(GameEngine engine)
     {
         var rain = engine.CreateObject("Rain").AddComponent<ParticleEmitter>();
         rain.Rate = 1400f;

@@ -20,13 +20,13 @@ public static class TestTrackScene
     private static readonly ColorF Orange = ColorF.Hex("#FCA311");
     private static readonly ColorF Muted = ColorF.Hex("#C9D3E3");
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(TouchName, e => Build(e, MobileControllerMode.TouchScreen));
         engine.Scenes.Register(WheelName, e => Build(e, MobileControllerMode.SteeringWheel));
     }
 
-    public static void Build(Engine.Engine engine, MobileControllerMode mode)
+    public static void Build(GameEngine engine, MobileControllerMode mode)
     {
         VehicleSettings.For(engine).MobileController = mode;
         var render = engine.Render;
@@ -55,7 +55,7 @@ public static class TestTrackScene
         driver.Readout = hud;
     }
 
-    private static void BuildGround(Engine.Engine engine, SceneObject parent)
+    private static void BuildGround(GameEngine engine, SceneObject parent)
     {
         const float size = 400f;
         var grass = new Material(ShaderKind.Lit, name: "Grass") { MainTexture = ShowcaseContent.Grass(), Smoothness = 0.05f };
@@ -79,7 +79,7 @@ public static class TestTrackScene
                 ShowcaseContent.Part(engine, parent, "Lane", dash, paint, new Vector3(x, 0.01f, z), isStatic: true).CastsShadows = false;
     }
 
-    private static void BuildRamp(Engine.Engine engine, SceneObject parent)
+    private static void BuildRamp(GameEngine engine, SceneObject parent)
     {
         var material = ShowcaseContent.Lit("Ramp", new ColorF(0.36f, 0.52f, 0.78f), 0.2f);
         const float angle = 9f, length = 16f, width = 8f, deckHeight = 2.5f;
@@ -89,13 +89,13 @@ public static class TestTrackScene
         Solid(engine, parent, "RampDown", new Vector3(width, 0.6f, length), new Vector3(0f, rise / 2f - 0.3f, 70f + length + 13.8f), new Vector3(angle, 0, 0), material);
     }
 
-    private static void Solid(Engine.Engine engine, SceneObject parent, string name, Vector3 size, Vector3 at, Vector3 euler, Material material)
+    private static void Solid(GameEngine engine, SceneObject parent, string name, Vector3 size, Vector3 at, Vector3 euler, Material material)
     {
         var part = ShowcaseContent.Part(engine, parent, name, PrimitiveMeshes.Box(size), material, at, euler, isStatic: true);
         part.SceneObject.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static void BuildCones(Engine.Engine engine, SceneObject parent)
+    private static void BuildCones(GameEngine engine, SceneObject parent)
     {
         var orange = ShowcaseContent.Lit("Cone", new ColorF(1f, 0.42f, 0.08f), 0.3f);
         var cone = PrimitiveMeshes.Cone(0.28f, 0.75f, 14);
@@ -111,7 +111,7 @@ public static class TestTrackScene
         }
     }
 
-    private static void BuildCrates(Engine.Engine engine, SceneObject parent)
+    private static void BuildCrates(GameEngine engine, SceneObject parent)
     {
         var wood = ShowcaseContent.Lit("Crate", new ColorF(0.72f, 0.52f, 0.3f), 0.1f);
         var mesh = PrimitiveMeshes.Box(new Vector3(1.2f, 1.2f, 1.2f));
@@ -127,7 +127,7 @@ public static class TestTrackScene
             }
     }
 
-    private static BoxCollider BuildParkingBay(Engine.Engine engine, SceneObject parent)
+    private static BoxCollider BuildParkingBay(GameEngine engine, SceneObject parent)
     {
         var bay = engine.CreateObject("ParkingBay", parent);
         bay.Tag = "PickPoint";
@@ -143,7 +143,7 @@ public static class TestTrackScene
         return zone;
     }
 
-    private static CarController BuildBus(Engine.Engine engine)
+    private static CarController BuildBus(GameEngine engine)
     {
         var look = BusLook.All[2];
         var model = BusModelBuilder.Build(engine, look);
@@ -165,7 +165,7 @@ public static class TestTrackScene
         return car;
     }
 
-    private static (ChaseCamera Chase, SeatCamera Seat) BuildCameras(Engine.Engine engine, CarController car)
+    private static (ChaseCamera Chase, SeatCamera Seat) BuildCameras(GameEngine engine, CarController car)
     {
         var chaseObject = engine.CreateObject("ChaseCamera");
         var chaseCamera = chaseObject.AddComponent<Camera>();
@@ -190,7 +190,7 @@ public static class TestTrackScene
         return (chase, seat);
     }
 
-    private static TestTrackReadout BuildHud(Engine.Engine engine, BoxCollider bay)
+    private static TestTrackReadout BuildHud(GameEngine engine, BoxCollider bay)
     {
         var canvasObject = engine.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();

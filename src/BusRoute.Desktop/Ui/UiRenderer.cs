@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using System.Numerics;
 using BusRoute.Desktop.Rendering;
 using BusRoute.Engine.Rendering;
@@ -28,7 +29,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>How many graphics the last frame drew.</summary>
     public int DrawnCount { get; private set; }
 
-    public void Draw(Engine.Engine engine)
+    public void Draw(GameEngine engine)
     {
         drawList.Clear();
         engine.Ui.CollectDrawList(drawList);

@@ -18,7 +18,7 @@ public abstract class Component
     public SceneObject SceneObject { get; internal set; } = null!;
 
     /// <summary>The engine instance that owns this component's object.</summary>
-    public Engine Engine => SceneObject.Engine;
+    public GameEngine Engine => SceneObject.Engine;
 
     /// <summary>The transform of this component's object.</summary>
     public Transform Transform => SceneObject.Transform;

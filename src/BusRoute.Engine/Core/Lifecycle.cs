@@ -3,7 +3,7 @@ namespace BusRoute.Engine;
 /// <summary>Keeps the creation, start, enable, disable and destroy steps in their contract order.</summary>
 internal sealed class Lifecycle
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
 
@@ -13,7 +13,7 @@ internal sealed class Lifecycle
     internal readonly List<Component> AllComponents = new();
     private bool listsNeedCompaction;
 
-    public Lifecycle(Engine engine) => this.engine = engine;
+    public Lifecycle(GameEngine engine) => this.engine = engine;
 
     public void ComponentAdded(Component c)
     {

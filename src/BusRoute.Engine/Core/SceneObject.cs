@@ -9,7 +9,7 @@ public sealed class SceneObject
     internal bool IsDestroyed;
     internal bool DestroyQueued;
 
-    internal SceneObject(Engine engine, string name)
+    internal SceneObject(GameEngine engine, string name)
     {
         Engine = engine;
         Name = name;
@@ -18,7 +18,7 @@ public sealed class SceneObject
     }
 
     /// <summary>The engine that owns this object.</summary>
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>The object's name, used by finds by name.</summary>
     public string Name { get; set; }

@@ -10,11 +10,11 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(PreferenceStore? prefs = null, int seed = 12345, int screenWidth = 1920, int screenHeight = 1080)
     {
         var log = new Log { EchoToStandardError = false };
-        Engine = new Engine(prefs ?? new PreferenceStore(log), log, seed);
+        Engine = new GameEngine(prefs ?? new PreferenceStore(log), log, seed);
         Engine.Screen.SetSize(screenWidth, screenHeight);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>Real seconds each frame takes; 1/60 unless set.</summary>
     public float FrameTime { get; set; } = 1f / 60f;

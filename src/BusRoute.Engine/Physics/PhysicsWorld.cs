@@ -30,7 +30,7 @@ public sealed class PhysicsWorld
     private bool rayStaticOnly;
     private readonly List<NavigationGrid> navigationGrids = new();
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(GameEngine engine)
     {
         Engine = engine;
         Zones = new ZoneTracker(engine);
@@ -38,7 +38,7 @@ public sealed class PhysicsWorld
         rayFilter = AcceptRayProxy;
     }
 
-    internal Engine Engine { get; }
+    internal GameEngine Engine { get; }
 
     internal ZoneTracker Zones { get; }
 

@@ -12,7 +12,7 @@ namespace BusRoute.Engine.Physics;
 /// </remarks>
 internal sealed class ZoneTracker
 {
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Collider> zones = new();
     private readonly List<ZonePair> pairs = new();
     private readonly List<ZonePair> leaving = new();
@@ -20,7 +20,7 @@ internal sealed class ZoneTracker
     private readonly Stack<ZonePair> pool = new();
     private int stamp;
 
-    public ZoneTracker(Engine engine) => this.engine = engine;
+    public ZoneTracker(GameEngine engine) => this.engine = engine;
 
     /// <summary>The zones taking part now.</summary>
     public int ZoneCount => zones.Count;

@@ -6,7 +6,7 @@ namespace BusRoute.Engine;
 internal sealed class DelayedCalls
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly List<Entry> entries = new();
     private readonly List<Entry> due = new();
     private long sequence;
@@ -21,7 +21,7 @@ internal sealed class DelayedCalls
         public bool Cancelled;
     }
 
-    public DelayedCalls(Engine engine) => this.engine = engine;
+    public DelayedCalls(GameEngine engine) => this.engine = engine;
 
     public int Count => entries.Count;
 

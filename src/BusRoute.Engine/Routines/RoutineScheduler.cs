@@ -6,11 +6,11 @@ namespace BusRoute.Engine;
 internal sealed class RoutineScheduler
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private List<RoutineHandle> running = new();
     private List<RoutineHandle> spare = new();
 
-    public RoutineScheduler(Engine engine) => this.engine = engine;
+    public RoutineScheduler(GameEngine engine) => this.engine = engine;
 
     public int Count => running.Count;
 

@@ -3,11 +3,11 @@ namespace BusRoute.Engine.Scenes;
 /// <summary>The registry of named scene builders; loads happen at the end of the frame that asked for them.</summary>
 public sealed class SceneManager
 {
-    private readonly Engine engine;
-    private readonly Dictionary<string, Action<Engine>> builders = new(StringComparer.Ordinal);
+    private readonly GameEngine engine;
+    private readonly Dictionary<string, Action<GameEngine>> builders = new(StringComparer.Ordinal);
     private string? requested;
 
-    internal SceneManager(Engine engine) => this.engine = engine;
+    internal SceneManager(GameEngine engine) => this.engine = engine;
 
     /// <summary>The name of the scene loaded last, or null before the first.</summary>
     public string? Current { get; private set; }
@@ -22,7 +22,7 @@ public sealed class SceneManager
     public IEnumerable<string> Names => builders.Keys;
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
-    public void Register(string name, Action<Engine> builder) => builders[name] = builder;
+    public void Register(string name, Action<GameEngine> builder) => builders[name] = builder;
 
     /// <summary>True when a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => builders.ContainsKey(name);

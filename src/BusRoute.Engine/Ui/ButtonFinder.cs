@@ -8,7 +8,7 @@ public static class ButtonFinder
 {
     /// <summary>The button and its centre in screen pixels, checked to be on screen and not covered.</summary>
     /// <exception cref="InvalidOperationException">The button is missing, ambiguous, hidden, switched off, not interactable, off the screen or covered.</exception>
-    public static (Button Button, Vector2 At) ClickPoint(Engine engine, string buttonName)
+    public static (Button Button, Vector2 At) ClickPoint(GameEngine engine, string buttonName)
     {
         var button = FindClickable(engine, buttonName);
         var at = button.GetComponent<UiRect>()?.ScreenCenter ?? button.Target?.Rect.ScreenCenter ?? Vector2.Zero;
@@ -29,7 +29,7 @@ public static class ButtonFinder
     /// <summary>The exception that says why a button cannot be clicked.</summary>
     public static InvalidOperationException Fail(string buttonName, string why) => new($"Cannot click '{buttonName}': {why}.");
 
-    private static Button FindClickable(Engine engine, string nameOrPath)
+    private static Button FindClickable(GameEngine engine, string nameOrPath)
     {
         var found = new List<Button>();
         foreach (var root in engine.Roots) CollectButtons(root, nameOrPath, found);

@@ -18,13 +18,13 @@ public sealed class UiSystem
     private readonly PointerRouter pointers;
     private int stamp;
 
-    internal UiSystem(Engine engine)
+    internal UiSystem(GameEngine engine)
     {
         Engine = engine;
         pointers = new PointerRouter(this);
     }
 
-    internal Engine Engine { get; }
+    internal GameEngine Engine { get; }
 
     /// <summary>The shown canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases

@@ -7,8 +7,6 @@ using BusRoute.Packages.AdsSdk;
 namespace BusRoute.Game.Ads;
 
 // The type, not the namespace of the same name that encloses this one.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>
 /// The game's one front to the ad network: starts it with the content rating and the player's consent, owns the
 /// banner slots and the three full-screen adverts, keeps one of each loaded (retrying failed loads with a doubling
@@ -73,7 +71,7 @@ public sealed class AdsManager : Component
     private AdNetwork Ads => AdNetwork.For(Engine);
 
     /// <summary>The live manager; when none is alive, creates an "AdsManager" object carrying one (without any ad settings) in the given engine.</summary>
-    public static AdsManager Instance(Engine engine)
+    public static AdsManager Instance(GameEngine engine)
     {
         if (instance != null && instance.IsAlive) return instance;
         return engine.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();

@@ -68,7 +68,7 @@ public sealed class CPManager : Component
     public string InterstitialAdStoreLink { get; private set; } = "";
 
     /// <summary>The live manager; when none is alive, creates a "CPManager" object carrying one in the given engine.</summary>
-    public static CPManager Instance(Engine.Engine engine)
+    public static CPManager Instance(GameEngine engine)
     {
         if (instance != null && instance.IsAlive) return instance;
         return engine.CreateObject(nameof(CPManager)).AddComponent<CPManager>();

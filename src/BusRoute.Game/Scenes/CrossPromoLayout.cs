@@ -10,8 +10,6 @@ using static BusRoute.Game.Scenes.Kit.UiKit;
 namespace BusRoute.Game.Scenes;
 
 // The type, not the namespace of the same name that encloses this one.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>Places the cross-promotion views on a screen: the full-screen overlay on its own canvas, and icon or rectangle banners under a parent element.</summary>
 public static class CrossPromoLayout
 {
@@ -29,7 +27,7 @@ public static class CrossPromoLayout
     private static readonly ColorF Dim = new(0.02f, 0.04f, 0.1f, 0.82f);
 
     /// <summary>Builds the full-screen overlay, wired and hidden until a picture is ready and shown.</summary>
-    public static CPInterstitialAd Interstitial(Engine engine, string name = "CPInterstitialAd")
+    public static CPInterstitialAd Interstitial(GameEngine engine, string name = "CPInterstitialAd")
     {
         var root = Canvas(engine, name, OverlaySortOrder);
         var ad = root.AddComponent<CPInterstitialAd>();

@@ -8,8 +8,6 @@ using BusRoute.Game.Core;
 namespace BusRoute.Game.Scenes;
 
 // The type, not the namespace of the same name that encloses this one.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>Builds "Loading", the first scene: the persistent managers, then the loading screen. One method per object group.</summary>
 public static class LoadingScene
 {
@@ -21,7 +19,7 @@ public static class LoadingScene
     private const float BeepVolume = 0.5f;
 
     /// <summary>Creates the scene's objects in hierarchy order.</summary>
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         PlaceGameManager(engine);
         PlaceSoundManager(engine);
@@ -29,13 +27,13 @@ public static class LoadingScene
         LoadingScreen.Build(engine);
     }
 
-    private static void PlaceGameManager(Engine engine) =>
+    private static void PlaceGameManager(GameEngine engine) =>
         engine.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
 
     // Built hidden and shown once every setting is in place, as an editor's saved scene would
     // arrive: the manager's creation step then sees its sources, and a duplicate removes itself
     // before any of its sources starts playing.
-    private static void PlaceSoundManager(Engine engine)
+    private static void PlaceSoundManager(GameEngine engine)
     {
         var root = engine.CreateObject(nameof(SoundManager));
         root.SetActive(false);
@@ -62,7 +60,7 @@ public static class LoadingScene
         root.SetActive(true);
     }
 
-    private static void PlaceAdsManager(Engine engine)
+    private static void PlaceAdsManager(GameEngine engine)
     {
         var managerObject = engine.CreateObject(nameof(AdsManager));
         // Hidden while its settings go in, so that its creation step sees them, as with a saved scene.

@@ -10,8 +10,6 @@ using static BusRoute.Game.Scenes.Kit.UiKit;
 namespace BusRoute.Game.Scenes;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The loading scene's screen: the painted backdrop, the privacy consent panel and the loading bar.</summary>
 public static class LoadingScreen
 {
@@ -20,7 +18,7 @@ public static class LoadingScreen
         "adverts, and our advertising partner may use a device identifier to choose and count them. " +
         "Nothing else about you is collected. Tap ACCEPT to agree and start driving.";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         // The script's object stays hidden while the panels are wired, so its creation step finds them.
         var scriptObject = engine.CreateObject(nameof(Loading));

@@ -1,17 +1,16 @@
+using BusRoute.Engine;
 using BusRoute.Game.Frontend;
 using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Game.Scenes;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>Builds "MainMenu": the showroom studio behind the menu canvas with every panel of the menu.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var buses = ShowroomStudio.Build(engine);
 

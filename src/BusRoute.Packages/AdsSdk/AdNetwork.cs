@@ -31,7 +31,7 @@ public sealed class AdNetwork
     private const int AdaptiveMaxHeight = 90;
     private const float AdaptiveHeightShare = 0.15f;
 
-    private static readonly ConditionalWeakTable<Engine.Engine, AdNetwork> Networks = new();
+    private static readonly ConditionalWeakTable<GameEngine, AdNetwork> Networks = new();
 
     private readonly List<AdRequestRecord> requests = new();
     private readonly List<BannerView> banners = new();
@@ -41,7 +41,7 @@ public sealed class AdNetwork
     private Canvas? bannerLayer;
     private Canvas? fullScreenLayer;
 
-    private AdNetwork(Engine.Engine engine)
+    private AdNetwork(GameEngine engine)
     {
         Engine = engine;
         Root = engine.CreateObject(ObjectName);
@@ -51,10 +51,10 @@ public sealed class AdNetwork
     }
 
     /// <summary>The network of an engine, created on first use.</summary>
-    public static AdNetwork For(Engine.Engine engine) => Networks.GetValue(engine, static e => new AdNetwork(e));
+    public static AdNetwork For(GameEngine engine) => Networks.GetValue(engine, static e => new AdNetwork(e));
 
     /// <summary>The engine the network serves.</summary>
-    public Engine.Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>How fills, failures and timings behave.</summary>
     public AdNetworkSettings Settings { get; } = new();

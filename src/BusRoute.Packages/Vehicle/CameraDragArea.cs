@@ -6,8 +6,6 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Packages.Vehicle;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>A see-through area over the driving view: dragging on it swings the shown driving camera round.</summary>
 /// <remarks>Put it below the driving controls, so that presses on them never reach it.</remarks>
 public sealed class CameraDragArea : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
@@ -21,7 +19,7 @@ public sealed class CameraDragArea : Component, IPointerPressHandler, IPointerDr
     public float DegreesPerPixel { get; set; } = 0.25f;
 
     /// <summary>Builds a full-screen drag area as a child of a canvas.</summary>
-    public static CameraDragArea Create(Engine engine, SceneObject parent, string name = "CameraDragArea")
+    public static CameraDragArea Create(GameEngine engine, SceneObject parent, string name = "CameraDragArea")
     {
         var o = engine.CreateObject(name, parent);
         o.AddComponent<UiRect>().Stretch();

@@ -6,8 +6,6 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Packages.Vehicle;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The on-screen driving controls in the mode the vehicle settings name: arrows to steer left and right, or a steering wheel, with the accelerator and brake pedals in both.</summary>
 /// <remarks>Switching <see cref="VehicleSettings.MobileController"/> swaps the controls at once. Their input adds to the keyboard's and the gamepad's.</remarks>
 public sealed class DrivingControls : Component
@@ -50,7 +48,7 @@ public sealed class DrivingControls : Component
     }
 
     /// <summary>Builds the controls as a full-screen child of a canvas (or of an element on one).</summary>
-    public static DrivingControls Create(Engine engine, SceneObject parent, string name = "DrivingControls")
+    public static DrivingControls Create(GameEngine engine, SceneObject parent, string name = "DrivingControls")
     {
         var root = engine.CreateObject(name, parent);
         root.AddComponent<UiRect>().Stretch();
@@ -73,7 +71,7 @@ public sealed class DrivingControls : Component
         return root.AddComponent<DrivingControls>();
     }
 
-    private static void Button(Engine engine, SceneObject parent, string name, Sprite icon, ColorF tint, Vector2 corner, Vector2 offset, Vector2 size, bool flip)
+    private static void Button(GameEngine engine, SceneObject parent, string name, Sprite icon, ColorF tint, Vector2 corner, Vector2 offset, Vector2 size, bool flip)
     {
         var o = engine.CreateObject(name, parent);
         var rect = o.AddComponent<UiRect>();

@@ -1,17 +1,16 @@
+using BusRoute.Engine;
 using System.Runtime.CompilerServices;
 
 namespace BusRoute.Packages.Vehicle;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The vehicle package's settings for one running game, such as the on-screen controls' mode.</summary>
 public sealed class VehicleSettings
 {
-    private static readonly ConditionalWeakTable<Engine, VehicleSettings> PerEngine = new();
+    private static readonly ConditionalWeakTable<GameEngine, VehicleSettings> PerEngine = new();
 
     /// <summary>The settings of a running game.</summary>
-    public static VehicleSettings For(Engine engine) => PerEngine.GetValue(engine, static _ => new VehicleSettings());
+    public static VehicleSettings For(GameEngine engine) => PerEngine.GetValue(engine, static _ => new VehicleSettings());
 
     /// <summary>The mode of the on-screen driving controls; controls switch when it changes.</summary>
     public MobileControllerMode MobileController { get; set; } = MobileControllerMode.TouchScreen;

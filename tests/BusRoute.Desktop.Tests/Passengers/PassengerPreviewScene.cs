@@ -22,7 +22,7 @@ public static class PassengerPreviewScene
     private static readonly Vector3 BusPosition = new(0, 0, -4.2f);
 
     /// <summary>Registers both scenes.</summary>
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(StopName, BuildStop);
         engine.Scenes.Register(AisleName, BuildAisle);
@@ -35,7 +35,7 @@ public static class PassengerPreviewScene
     /// Side views: one standing, one walking on the spot, and two seated on benches made to the buses' seat
     /// measures (cushion top on the seat point, 0.28 above the floor; backrest 0.17 behind it).
     /// </summary>
-    private static void BuildProfile(Engine.Engine engine)
+    private static void BuildProfile(GameEngine engine)
     {
         BuildWorld(engine);
         var standing = PassengerModelBuilder.Build(engine, PassengerLook.All[3]);
@@ -62,7 +62,7 @@ public static class PassengerPreviewScene
     }
 
     /// <summary>The five in a row, turned a little towards the light, seen from a camera at a point looking at another.</summary>
-    private static void BuildPortrait(Engine.Engine engine, Vector3 eye, Vector3 target, float fieldOfView)
+    private static void BuildPortrait(GameEngine engine, Vector3 eye, Vector3 target, float fieldOfView)
     {
         BuildWorld(engine);
         for (var i = 0; i < PassengerLook.All.Count; i++)
@@ -77,7 +77,7 @@ public static class PassengerPreviewScene
         camera.FieldOfView = fieldOfView;
     }
 
-    private static void BuildStop(Engine.Engine engine)
+    private static void BuildStop(GameEngine engine)
     {
         var bus = BuildWorld(engine);
         var stop = engine.CreateObject("Waiting");
@@ -103,7 +103,7 @@ public static class PassengerPreviewScene
         camera.FieldOfView = 48f;
     }
 
-    private static void BuildAisle(Engine.Engine engine)
+    private static void BuildAisle(GameEngine engine)
     {
         var bus = BuildWorld(engine);
         for (var i = 0; i < PassengerLook.All.Count; i++) Seat(engine, bus, PassengerLook.All[i], i);
@@ -118,7 +118,7 @@ public static class PassengerPreviewScene
     }
 
     /// <summary>Sky, sun, a paved stop and a bus side-on behind it with its doors open; returns the bus.</summary>
-    private static BusModel BuildWorld(Engine.Engine engine)
+    private static BusModel BuildWorld(GameEngine engine)
     {
         var render = engine.Render;
         render.SkyMaterial = Material.Sky(new ColorF(0.2f, 0.45f, 0.86f), new ColorF(0.72f, 0.85f, 0.97f), new ColorF(0.44f, 0.5f, 0.44f), new ColorF(1f, 0.93f, 0.78f), 1.2f, clouds: 0.35f);
@@ -146,7 +146,7 @@ public static class PassengerPreviewScene
         return bus;
     }
 
-    private static void Seat(Engine.Engine engine, BusModel bus, PassengerLook look, int seat)
+    private static void Seat(GameEngine engine, BusModel bus, PassengerLook look, int seat)
     {
         var point = bus.SeatPoints[seat];
         var p = PassengerModelBuilder.Build(engine, look, point);

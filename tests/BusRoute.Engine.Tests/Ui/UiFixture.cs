@@ -6,7 +6,7 @@ namespace BusRoute.Engine.Tests.Ui;
 /// <summary>Builds small canvases for the UI tests.</summary>
 internal static class UiFixture
 {
-    public static Canvas Canvas(Engine engine, string name = "Canvas", int sortOrder = 0)
+    public static Canvas Canvas(GameEngine engine, string name = "Canvas", int sortOrder = 0)
     {
         var canvas = engine.CreateObject(name).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;

@@ -50,7 +50,7 @@ internal static class AdsGame
     public static List<AdRequestRecord> RequestsFor(AdNetwork ads, string unit) => ads.Requests.Where(r => r.AdUnitId == unit).ToList();
 
     /// <summary>The main menu scene, loaded now (the ad manager stays, as after the loading scene).</summary>
-    public static MainMenu Menu(Engine.Engine engine)
+    public static MainMenu Menu(GameEngine engine)
     {
         engine.Scenes.Load(MainMenuScene.Name);
         engine.Frame(0f);

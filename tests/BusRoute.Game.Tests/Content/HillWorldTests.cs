@@ -2,7 +2,8 @@ using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Content.Worlds;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
 
 namespace BusRoute.Game.Tests.Content;
 

@@ -27,7 +27,7 @@ internal static class TestBus
         return car;
     }
 
-    private static void AddAxle(BusRoute.Engine.Engine engine, SceneObject parent, string name, float z, bool steered)
+    private static void AddAxle(GameEngine engine, SceneObject parent, string name, float z, bool steered)
     {
         foreach (var side in new[] { -1f, 1f })
         {

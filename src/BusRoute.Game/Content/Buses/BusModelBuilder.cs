@@ -6,8 +6,6 @@ using BusRoute.Engine.Rendering;
 namespace BusRoute.Game.Content.Buses;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>
 /// Builds a bus model from its look: painted body, glass, lamps, doors that open, a wiper,
 /// headlights, wheels and seats. The origin is the centre of the footprint at road level;
@@ -29,7 +27,7 @@ public static class BusModelBuilder
     private static readonly Dictionary<string, Mesh> WheelMeshes = new();
 
     /// <summary>Builds the model of a bus look below a parent (or as a root).</summary>
-    public static BusModel Build(Engine engine, BusLook look, SceneObject? parent = null)
+    public static BusModel Build(GameEngine engine, BusLook look, SceneObject? parent = null)
     {
         var root = engine.CreateObject(look.Name, parent);
         var model = root.AddComponent<BusModel>();
@@ -76,7 +74,7 @@ public static class BusModelBuilder
         return look.Length >= 10.5f ? [front, -0.4f] : [front];
     }
 
-    private static MeshRenderer AddPart(Engine engine, SceneObject root, string name, Mesh mesh, Material material)
+    private static MeshRenderer AddPart(GameEngine engine, SceneObject root, string name, Mesh mesh, Material material)
     {
         var r = engine.CreateObject(name, root).AddComponent<MeshRenderer>();
         r.Mesh = mesh;
@@ -217,7 +215,7 @@ public static class BusModelBuilder
         return seats;
     }
 
-    private static void AddSeatPoints(Engine engine, SceneObject root, BusModel model, BusLook look)
+    private static void AddSeatPoints(GameEngine engine, SceneObject root, BusModel model, BusLook look)
     {
         var seats = engine.CreateObject("Seats", root);
         var i = 0;
@@ -237,7 +235,7 @@ public static class BusModelBuilder
         }
     }
 
-    private static void AddDoors(Engine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
+    private static void AddDoors(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
         var doors = engine.CreateObject("Doors", root);
         var leafHeight = look.IsDoubleDecker ? 2.0f - look.Clearance : look.Height - 0.75f - look.Clearance;
@@ -278,7 +276,7 @@ public static class BusModelBuilder
         return b.ToMesh("DoorLeaf");
     }
 
-    private static void AddWiper(Engine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
+    private static void AddWiper(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
         var pivot = engine.CreateObject("Wiper", root);
         var screenBottom = look.IsDoubleDecker ? WindowBottom - 0.2f : WindowBottom - 0.35f;
@@ -301,7 +299,7 @@ public static class BusModelBuilder
         pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ParkedDegrees * Rotation3.DegToRad);
     }
 
-    private static void AddHeadlights(Engine engine, SceneObject root, BusModel model, BusLook look)
+    private static void AddHeadlights(GameEngine engine, SceneObject root, BusModel model, BusLook look)
     {
         foreach (var side in new[] { -1f, 1f })
         {
@@ -318,7 +316,7 @@ public static class BusModelBuilder
         }
     }
 
-    private static void AddWheels(Engine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
+    private static void AddWheels(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
         var wheels = engine.CreateObject("Wheels", root);
         var mesh = WheelMesh(look.WheelRadius);

@@ -6,8 +6,6 @@ using BusRoute.Engine.Rendering;
 namespace BusRoute.Game.Content.Passengers;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>
 /// Builds a passenger from its look: a jointed low-poly body (hips, torso, head, arms, legs and feet) with its
 /// animator set up for "Walk" and "Sit". The origin is between the feet on the ground and the passenger faces +Z.
@@ -22,7 +20,7 @@ public static class PassengerModelBuilder
     private const float BreathBlendSeconds = 0.5f;
 
     /// <summary>Builds the passenger of a look below a parent (or as a root), standing at ease.</summary>
-    public static PassengerModel Build(Engine engine, PassengerLook look, SceneObject? parent = null)
+    public static PassengerModel Build(GameEngine engine, PassengerLook look, SceneObject? parent = null)
     {
         var body = new PassengerProportions(look);
         var root = engine.CreateObject(look.Name, parent);
@@ -74,7 +72,7 @@ public static class PassengerModelBuilder
         return model;
     }
 
-    private static SceneObject Part(Engine engine, SceneObject parent, string name, Vector3 position, Mesh mesh, Material material)
+    private static SceneObject Part(GameEngine engine, SceneObject parent, string name, Vector3 position, Mesh mesh, Material material)
     {
         var o = engine.CreateObject(name, parent);
         o.Transform.LocalPosition = position;

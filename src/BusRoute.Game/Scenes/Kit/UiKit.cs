@@ -7,8 +7,6 @@ using BusRoute.Game.Content.Icons;
 namespace BusRoute.Game.Scenes.Kit;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>
 /// Builders of the game's styled UI elements, so scene builders read like an editor's hierarchy.
 /// Positions are canvas units (1920 × 1080 reference, y up): an element's edge at its anchor sits at the
@@ -30,7 +28,7 @@ public static class UiKit
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>A root canvas drawn above canvases of a lower sort order.</summary>
-    public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
+    public static SceneObject Canvas(GameEngine engine, string name, int sortOrder = 0)
     {
         var o = engine.CreateObject(name);
         o.AddComponent<Canvas>().SortOrder = sortOrder;

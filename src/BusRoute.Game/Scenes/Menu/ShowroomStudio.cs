@@ -7,13 +7,11 @@ using BusRoute.Game.Content.Icons;
 namespace BusRoute.Game.Scenes.Menu;
 
 // The type, not the namespace of the same name.
-using Engine = BusRoute.Engine.Engine;
-
 /// <summary>The 3D room behind the menu panels: a turntable under studio lights carrying the five bus models.</summary>
 public static class ShowroomStudio
 {
     /// <summary>Builds the studio and returns the bus models in catalogue order, all hidden.</summary>
-    public static List<SceneObject> Build(Engine engine)
+    public static List<SceneObject> Build(GameEngine engine)
     {
         var env = engine.Render;
         env.AmbientColor = new ColorF(0.36f, 0.4f, 0.5f);
@@ -88,7 +86,7 @@ public static class ShowroomStudio
     }
 
     /// <summary>A soft dark patch under the bus, so it stands on the stand whatever the shadow quality.</summary>
-    private static void AddContactShadow(Engine engine, BusModel model, Material material)
+    private static void AddContactShadow(GameEngine engine, BusModel model, Material material)
     {
         var shadow = engine.CreateObject("ContactShadow", model.SceneObject).AddComponent<MeshRenderer>();
         shadow.Mesh = PrimitiveMeshes.Plane(model.Look.Width + 1.2f, model.Look.Length + 1.4f);

@@ -1,9 +1,0 @@
-using BusRoute.Engine.Rendering;
-
-namespace BusRoute.Engine;
-
-public sealed partial class Engine
-{
-    /// <summary>The render description: environment settings and the shown cameras, lights and renderers.</summary>
-    public RenderWorld Render { get; } = new();
-}
