@@ -3,7 +3,6 @@ using BusRoute.Game.Scenes;
 
 namespace BusRoute.Game;
 
-// The type, not the namespace of the same name that encloses this one.
 /// <summary>The game's one entry point for hosts and tests: registers every scene and makes "Loading" the first.</summary>
 public static class GameScenes
 {

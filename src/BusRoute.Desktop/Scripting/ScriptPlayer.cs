@@ -5,7 +5,6 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Desktop.Scripting;
 
-// The type, not the namespace of the same name.
 /// <summary>
 /// Plays a session file against the real window, a line a step, so a test can walk the game as a
 /// player would: "wait 2.5" (seconds of frame time), "click ButtonName" (press and release at the

@@ -6,7 +6,6 @@ using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Ads;
 
-// The type, not the namespace of the same name that encloses this one.
 /// <summary>
 /// The game's one front to the ad network: starts it with the content rating and the player's consent, owns the
 /// banner slots and the three full-screen adverts, keeps one of each loaded (retrying failed loads with a doubling

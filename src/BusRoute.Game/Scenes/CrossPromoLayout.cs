@@ -9,7 +9,6 @@ using static BusRoute.Game.Scenes.Kit.UiKit;
 
 namespace BusRoute.Game.Scenes;
 
-// The type, not the namespace of the same name that encloses this one.
 /// <summary>Places the cross-promotion views on a screen: the full-screen overlay on its own canvas, and icon or rectangle banners under a parent element.</summary>
 public static class CrossPromoLayout
 {

@@ -7,7 +7,6 @@ using BusRoute.Game.Core;
 
 namespace BusRoute.Game.Scenes;
 
-// The type, not the namespace of the same name that encloses this one.
 /// <summary>Builds "Loading", the first scene: the persistent managers, then the loading screen. One method per object group.</summary>
 public static class LoadingScene
 {

@@ -9,7 +9,6 @@ using static BusRoute.Game.Scenes.Kit.UiKit;
 
 namespace BusRoute.Game.Scenes;
 
-// The type, not the namespace of the same name.
 /// <summary>The loading scene's screen: the painted backdrop, the privacy consent panel and the loading bar.</summary>
 public static class LoadingScreen
 {

@@ -4,7 +4,6 @@ using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Game.Scenes;
 
-// The type, not the namespace of the same name.
 /// <summary>Builds "MainMenu": the showroom studio behind the menu canvas with every panel of the menu.</summary>
 public static class MainMenuScene
 {

@@ -5,7 +5,6 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Packages.Vehicle;
 
-// The type, not the namespace of the same name.
 /// <summary>A see-through area over the driving view: dragging on it swings the shown driving camera round.</summary>
 /// <remarks>Put it below the driving controls, so that presses on them never reach it.</remarks>
 public sealed class CameraDragArea : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler

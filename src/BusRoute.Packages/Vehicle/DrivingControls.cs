@@ -5,7 +5,6 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Packages.Vehicle;
 
-// The type, not the namespace of the same name.
 /// <summary>The on-screen driving controls in the mode the vehicle settings name: arrows to steer left and right, or a steering wheel, with the accelerator and brake pedals in both.</summary>
 /// <remarks>Switching <see cref="VehicleSettings.MobileController"/> swaps the controls at once. Their input adds to the keyboard's and the gamepad's.</remarks>
 public sealed class DrivingControls : Component

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace BusRoute.Packages.Vehicle;
 
-// The type, not the namespace of the same name.
 /// <summary>The vehicle package's settings for one running game, such as the on-screen controls' mode.</summary>
 public sealed class VehicleSettings
 {

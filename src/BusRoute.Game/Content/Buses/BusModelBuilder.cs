@@ -5,7 +5,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Buses;
 
-// The type, not the namespace of the same name.
 /// <summary>
 /// Builds a bus model from its look: painted body, glass, lamps, doors that open, a wiper,
 /// headlights, wheels and seats. The origin is the centre of the footprint at road level;

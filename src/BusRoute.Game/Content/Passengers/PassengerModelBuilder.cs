@@ -5,7 +5,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Passengers;
 
-// The type, not the namespace of the same name.
 /// <summary>
 /// Builds a passenger from its look: a jointed low-poly body (hips, torso, head, arms, legs and feet) with its
 /// animator set up for "Walk" and "Sit". The origin is between the feet on the ground and the passenger faces +Z.

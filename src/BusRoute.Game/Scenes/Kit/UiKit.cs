@@ -6,7 +6,6 @@ using BusRoute.Game.Content.Icons;
 
 namespace BusRoute.Game.Scenes.Kit;
 
-// The type, not the namespace of the same name.
 /// <summary>
 /// Builders of the game's styled UI elements, so scene builders read like an editor's hierarchy.
 /// Positions are canvas units (1920 × 1080 reference, y up): an element's edge at its anchor sits at the

@@ -6,7 +6,6 @@ using BusRoute.Game.Content.Icons;
 
 namespace BusRoute.Game.Scenes.Menu;
 
-// The type, not the namespace of the same name.
 /// <summary>The 3D room behind the menu panels: a turntable under studio lights carrying the five bus models.</summary>
 public static class ShowroomStudio
 {

@@ -6,7 +6,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.City;
 
-// The type, not the namespace of the same name.
 /// <summary>Builds the city world from a seed: streets and their paint, paved blocks, buildings, the canal and its bridges, lamps, trees, parked cars, stops, markers and colliders.</summary>
 public static class CityWorldBuilder
 {

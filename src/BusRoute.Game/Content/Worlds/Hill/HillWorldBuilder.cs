@@ -6,7 +6,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Hill;
 
-// The type, not the namespace of the same name.
 /// <summary>Builds the hill world from a seed: land, roads, water, bridges, settlements, woods and markers, merged into static chunks, dressed Green.</summary>
 public static class HillWorldBuilder
 {

@@ -4,7 +4,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>
 /// Gathers a world's unmoving props and merges them per material and square chunk of ground into one static
 /// mesh each, so a world of thousands of trees, posts and windows draws in a few calls and culls by chunk.

@@ -3,7 +3,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>Creates a body of water's object: its surface drawn with a water material, tagged "Water" so that a bus recognises it.</summary>
 public static class WaterSurface
 {

@@ -4,7 +4,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>The falling weather that surrounds the camera wherever it goes: streaks of rain, drifting snow flakes. Both start hidden.</summary>
 public static class WeatherEffects
 {

@@ -5,7 +5,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>The static colliders a world is driven on and into: ground meshes, turned boxes for what stands in the way, and the water zones that end a level.</summary>
 public static class WorldColliders
 {

@@ -4,7 +4,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>Creates a world's lamp light pool: warm spot lights for its lamp heads, hidden until the night switches them on.</summary>
 public static class WorldLamps
 {

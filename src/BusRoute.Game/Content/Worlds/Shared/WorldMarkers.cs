@@ -3,7 +3,6 @@ using BusRoute.Engine;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>Creates the named marker objects levels are placed by: bus stops with their bay and waiting place, and start spots.</summary>
 public static class WorldMarkers
 {

@@ -4,7 +4,6 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
 
-// The type, not the namespace of the same name.
 /// <summary>Creates a world's sun: a directional light at full strength with soft shadows, which the weather turns down.</summary>
 public static class WorldSun
 {
