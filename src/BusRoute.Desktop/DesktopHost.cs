@@ -41,6 +41,8 @@ public sealed class DesktopHost : IDisposable
         Engine = new GameEngine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
         Engine.System.LinkOpener = SystemServices.OpenWithSystemOpener;
         Engine.Screen.SetSize(options.Width, options.Height);
+        // The window's one engine may use every core; headless engines stay single-threaded so that runs repeat.
+        Engine.Physics.Multithreaded = true;
     }
 
     public GameEngine Engine { get; }

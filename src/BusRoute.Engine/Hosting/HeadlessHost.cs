@@ -3,7 +3,7 @@ using BusRoute.Engine.Storage;
 
 namespace BusRoute.Engine.Hosting;
 
-/// <summary>Runs an engine without a window: a fixed frame time, an in-memory store, and steps that tests call.</summary>
+/// <summary>Runs an engine without a window: a fixed frame time, an in-memory store, single-threaded physics (so runs repeat), and steps that tests call.</summary>
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>A host with its own engine and (unless given one) an in-memory preference store.</summary>

@@ -56,8 +56,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Whether the solver spreads a step over the thread pool.</summary>
-    public bool Multithreaded { get; set; } = true;
+    /// <summary>Whether the solver spreads a step over Jitter2's thread pool; off by default, since a threaded step (its pool is shared by every engine in the process) differs from run to run.</summary>
+    public bool Multithreaded { get; set; }
 
     /// <summary>Solver sub-steps per physics step (the solver is steadiest at 1/60 s or less).</summary>
     public int Substeps { get; set; } = 2;
