@@ -12,6 +12,7 @@ public abstract class Component
     internal bool IsStarted;
     internal bool IsEnabledHookCalled;
     internal bool IsDestroyed;
+    internal bool IsSingleInstance;
     internal ComponentSteps StepMask;
 
     /// <summary>The scene object this component is attached to.</summary>

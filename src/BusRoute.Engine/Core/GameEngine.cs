@@ -13,6 +13,8 @@ namespace BusRoute.Engine;
 /// <summary>One running game: its objects, clocks, frame loop and services. A host owns exactly one.</summary>
 public sealed partial class GameEngine : IDisposable
 {
+    private static readonly AsyncLocal<GameEngine?> CurrentOnFlow = new();
+
     private readonly List<SceneObject> roots = new();
     private double physicsAccumulator;
 
@@ -27,7 +29,14 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
+        CurrentOnFlow.Value = this;
     }
+
+    /// <summary>
+    /// The engine created or run last on this flow of control (thread or async flow); static accessors of
+    /// single-instance components answer from it, so engines running side by side never see each other's.
+    /// </summary>
+    public static GameEngine? Current => CurrentOnFlow.Value;
 
     public GameTime Time { get; } = new();
     public Log Log { get; }
@@ -40,6 +49,9 @@ public sealed partial class GameEngine : IDisposable
     public AudioSystem Audio { get; } = new();
     public UiSystem Ui { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The components this game keeps one of per type.</summary>
+    public SingleInstances SingleInstances { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -126,6 +138,7 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Loads the first scene at once (hosts call this before the first frame).</summary>
     public void Boot()
     {
+        CurrentOnFlow.Value = this;
         if (Scenes.FirstScene != null) Scenes.LoadNow(Scenes.FirstScene);
     }
 
@@ -133,6 +146,7 @@ public sealed partial class GameEngine : IDisposable
     public void Frame(float realDelta)
     {
         if (IsDisposed) return;
+        CurrentOnFlow.Value = this;
         realDelta = Math.Max(0f, realDelta);
         var frameDelta = Math.Min(realDelta, GameTime.MaxFrameDelta) * Time.Scale;
         Time.FrameCount++;

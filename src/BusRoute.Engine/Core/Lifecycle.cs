@@ -135,6 +135,7 @@ internal sealed class Lifecycle
         engine.Routines.StopAll(c);
         engine.DelayedCalls.CancelAll(c);
         if (c.IsCreated) engine.Invoke(c, static x => x.OnDestroyed());
+        if (c.IsSingleInstance) engine.SingleInstances.Forget(c);
     }
 
     /// <summary>Drops destroyed components from the step lists; called between frames.</summary>

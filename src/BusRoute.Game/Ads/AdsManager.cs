@@ -33,8 +33,6 @@ public sealed class AdsManager : Component
     private const int MAX_RETRY_EXPONENT = 6;
     private const float INTERSTITIAL_NOTICE_SECONDS = 1f;
 
-    private static AdsManager? instance;
-
     /// <summary>The highest content rating served (a scene setting).</summary>
     internal MaximumAdContentRatting Macr = MaximumAdContentRatting.MA;
 
@@ -72,19 +70,12 @@ public sealed class AdsManager : Component
     /// <summary>The live manager; when none is alive, creates an "AdsManager" object carrying one (without any ad settings) in the given engine.</summary>
     public static AdsManager Instance(GameEngine engine)
     {
-        if (instance != null && instance.IsAlive) return instance;
-        return engine.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        return engine.SingleInstances.Get<AdsManager>() ?? engine.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
     }
 
     protected override void OnCreate()
     {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            SceneObject.DestroyImmediate();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossSceneLoads();
+        if (!Engine.SingleInstances.RegisterForRun(this)) return;
         IsPrivacyPolicyAccepted = IsConsentStored();
         if (bannerAd_Admob == null) return;
         foreach (var slot in bannerAd_Admob) slot.Network = Ads;
@@ -100,11 +91,6 @@ public sealed class AdsManager : Component
             .Build();
         Ads.SetRequestConfiguration(configuration);
         Ads.Initialize(OnInitializationComplete);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Shows banner slot BannerIndex, creating and loading its banner first if it has none.</summary>
@@ -313,8 +299,7 @@ public sealed class AdsManager : Component
 
     private void RewardedVideoAdResult(bool isRewardEarned)
     {
-        var menu = MainMenu.Instance;
-        if (menu == null || !menu.IsAlive) return;
+        if (MainMenu.Instance is not { } menu) return;
         if (isRewardEarned)
         {
             GameManager.Instance?.UpdateCurrencyStatus(REWARD_COINS);

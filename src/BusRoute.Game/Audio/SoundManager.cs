@@ -12,7 +12,6 @@ namespace BusRoute.Game.Audio;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    private static SoundManager? _instance;
 
     // One-shots play here, on the manager's own object, and overlap freely.
     private AudioSource? effects;
@@ -54,26 +53,15 @@ public sealed class SoundManager : Component
     public bool IsSoundOn;
 
     /// <summary>The registered sound manager, or null when no live one has been created.</summary>
-    public static SoundManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static SoundManager? Instance => SingleInstances.OfCurrentEngine<SoundManager>();
 
     protected override void OnCreate()
     {
-        if (Instance is { } registered && registered != this)
-        {
-            SceneObject.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        SceneObject.KeepAcrossSceneLoads();
+        if (!Engine.SingleInstances.RegisterForRun(this)) return;
         effects = GetComponent<AudioSource>();
     }
 
     protected override void OnStart() => ApplySoundSetting(GetSoundStatus());
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     /// <summary>The stored sound setting: 1 = on (also when nothing is stored), 0 = off.</summary>
     public int GetSoundStatus() => Engine.Prefs.GetInt(GameUtils.SOUND_VOLUME, 1);

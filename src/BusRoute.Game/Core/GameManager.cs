@@ -10,8 +10,6 @@ namespace BusRoute.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    private static GameManager? _instance;
-
     /// <summary>The five buses with saved purchases applied.</summary>
     public IReadOnlyList<VehicleItem> BusesDataList { get; private set; } = [];
 
@@ -64,20 +62,14 @@ public sealed class GameManager : Component
     public bool IsNextLevelClick;
 
     /// <summary>The registered game state, or null when no live one has been created.</summary>
-    public static GameManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static GameManager? Instance => SingleInstances.OfCurrentEngine<GameManager>();
 
     private PreferenceStore Prefs => Engine.Prefs;
 
     protected override void OnCreate()
     {
         Engine.Log.Info("GameManager created");
-        if (Instance is { } registered && registered != this)
-        {
-            SceneObject.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        SceneObject.KeepAcrossSceneLoads();
+        Engine.SingleInstances.RegisterForRun(this);
     }
 
     protected override void OnStart()
@@ -98,11 +90,6 @@ public sealed class GameManager : Component
         SetGreenModeLevelsStatus();
         SetSnowModeLevelsStatus();
         SetCityModeLevelsStatus();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>Adds coins (negative to spend), stores the balance and flags the change; callers that spend check the balance first.</summary>

@@ -29,8 +29,6 @@ public sealed class CPManager : Component
         XmlResolver = null,
     };
 
-    private static CPManager? instance;
-
     /// <summary>Scene setting: the feed server's scheme and host (and port), without a trailing path.</summary>
     public string FeedServer = DefaultFeedServer;
 
@@ -70,8 +68,7 @@ public sealed class CPManager : Component
     /// <summary>The live manager; when none is alive, creates a "CPManager" object carrying one in the given engine.</summary>
     public static CPManager Instance(GameEngine engine)
     {
-        if (instance != null && instance.IsAlive) return instance;
-        return engine.CreateObject(nameof(CPManager)).AddComponent<CPManager>();
+        return engine.SingleInstances.Get<CPManager>() ?? engine.CreateObject(nameof(CPManager)).AddComponent<CPManager>();
     }
 
     /// <summary>True once the icon-banner list is ready.</summary>
@@ -97,13 +94,7 @@ public sealed class CPManager : Component
 
     protected override void OnCreate()
     {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            SceneObject.DestroyImmediate();
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossSceneLoads();
+        if (!Engine.SingleInstances.RegisterForRun(this)) return;
         CpAdsXmlFileLink = FeedServer.TrimEnd('/') + ProductionFeedPath;
     }
 

@@ -19,8 +19,8 @@ public sealed class MainMenu : Component
 {
     private const float NotificationSeconds = 3f;
 
-    /// <summary>The menu created last; set by every creation and never cleared, so it may refer to a menu whose scene is gone (test <see cref="Component.IsAlive"/>).</summary>
-    public static MainMenu? Instance { get; private set; }
+    /// <summary>The live menu of the loaded "MainMenu" scene, or null while that scene is not loaded.</summary>
+    public static MainMenu? Instance => SingleInstances.OfCurrentEngine<MainMenu>();
 
     // Panels.
     public SceneObject MainMenuPanel = null!;
@@ -84,7 +84,7 @@ public sealed class MainMenu : Component
     protected override void OnCreate()
     {
         Time.Scale = 1f;
-        Instance = this;
+        Engine.SingleInstances.RegisterForScene(this);
         // A rain level can leave its loop sounding; the menus are dry.
         SoundManager.Instance?.StopRainSound();
         Ads.HideBigBanner();

@@ -70,18 +70,8 @@ public class SceneTests
 
     private sealed class Singleton : Component
     {
-        [ThreadStatic] private static Singleton? instance;
-        public static Singleton? Instance => instance;
+        public static Singleton? Instance => SingleInstances.OfCurrentEngine<Singleton>();
 
-        protected internal override void OnCreate()
-        {
-            if (instance != null && instance.IsAlive && instance != this)
-            {
-                SceneObject.DestroyImmediate();
-                return;
-            }
-            instance = this;
-            SceneObject.KeepAcrossSceneLoads();
-        }
+        protected internal override void OnCreate() => Engine.SingleInstances.RegisterForRun(this);
     }
 }
