@@ -103,7 +103,14 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (Directory.Exists(path))
+        {
+            // A folder in the file's place would make every flush fail: move it aside like a corrupt file.
+            KeepAside("a folder", (from, to) => Directory.Move(from, to));
+            return;
+        }
+        if (!File.Exists(path)) return;
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -121,13 +128,19 @@ public sealed class PreferenceStore
                 else if (jv.TryGetValue<string>(out var s)) values[k] = s;
             }
         }
-        catch (JsonException ex)
+        catch (Exception ex)
         {
+            // Whatever the parser rejects (a duplicate key throws ArgumentException, not JsonException) is corrupt.
             values.Clear();
-            var kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(path, kept, overwrite: true); }
-            catch (IOException) { kept = "(not moved)"; }
-            log.Warn($"preferences file unreadable ({ex.Message}); kept as {Path.GetFileName(kept)}, starting from defaults");
+            KeepAside($"unreadable ({ex.Message})", (from, to) => File.Move(from, to, overwrite: true));
         }
+    }
+
+    private void KeepAside(string reason, Action<string, string> move)
+    {
+        var kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try { move(path!, kept); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { kept = "(not moved)"; }
+        log.Warn($"preferences file {reason}; kept as {Path.GetFileName(kept)}, starting from defaults");
     }
 }

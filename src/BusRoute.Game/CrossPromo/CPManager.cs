@@ -138,8 +138,9 @@ public sealed class CPManager : Component
             using var reader = XmlReader.Create(new StringReader(text), FeedReaderSettings);
             document.Load(reader);
         }
-        catch (XmlException)
+        catch (Exception)
         {
+            // An odd version or encoding raises more than XmlException; every failure is an unparseable feed.
             return false;
         }
         CpAdsXml = document;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 
 namespace BusRoute.Game.CrossPromo;
@@ -19,5 +20,25 @@ public static class FeedEntry
     /// <summary>The store link opened when the picture is tapped.</summary>
     public static string StoreLink(XmlNode entry) => Text(entry, "storelink");
 
-    private static string Text(XmlNode entry, string child) => entry[child]?.InnerText ?? "";
+    private static string Text(XmlNode entry, string child) => entry[child] is { } value ? AllText(value) : "";
+
+    /// <summary>The text of every text node below a node, in document order; a walk without recursion, so nesting of any depth cannot exhaust the stack.</summary>
+    private static string AllText(XmlNode value)
+    {
+        var text = new StringBuilder();
+        var node = value.FirstChild;
+        while (node != null)
+        {
+            if (node is XmlCharacterData { NodeType: XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace } data)
+                text.Append(data.Data);
+            if (node.FirstChild != null)
+            {
+                node = node.FirstChild;
+                continue;
+            }
+            while (node != value && node!.NextSibling == null) node = node.ParentNode;
+            node = node == value ? null : node.NextSibling;
+        }
+        return text.ToString();
+    }
 }

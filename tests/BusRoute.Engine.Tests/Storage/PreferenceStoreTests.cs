@@ -43,13 +43,15 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"Curreny\":500,\"Curreny\":600}")]
+    [InlineData("{\"Curreny\":\"\\uD800\"}")]
     public void A_corrupt_file_starts_from_defaults_and_is_kept_beside(string content)
     {
         File.WriteAllText(PrefsPath, content);
         var p = new PreferenceStore(PrefsPath, log);
         Assert.Equal(0, p.Count);
         Assert.Single(dir.GetFiles("prefs.json.corrupt-*"));
-        Assert.Contains(log.Lines, l => l.Contains("preferences file unreadable"));
+        Assert.Single(log.Lines, l => l.Contains("preferences file unreadable"));
         p.SetInt("X", 3);
         p.Flush();
         Assert.Equal(3, new PreferenceStore(PrefsPath, log).GetInt("X"));
@@ -69,5 +71,19 @@ public sealed class PreferenceStoreTests : IDisposable
         reloaded.Flush();
         Assert.Equal(5, new PreferenceStore(PrefsPath, log).GetInt("Level"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_moved_aside_and_the_next_flush_saves()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+        var p = new PreferenceStore(PrefsPath, log);
+        Assert.Equal(0, p.Count);
+        Assert.Single(dir.GetDirectories("prefs.json.corrupt-*"));
+        p.SetInt("Level", 2);
+        p.Flush();
+        Assert.False(p.HasUnflushedChanges);
+        Assert.Equal(2, new PreferenceStore(PrefsPath, log).GetInt("Level"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("[error]"));
     }
 }

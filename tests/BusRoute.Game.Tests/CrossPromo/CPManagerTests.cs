@@ -87,6 +87,8 @@ public sealed class CPManagerTests(FeedServer server)
         { "empty root", 200, "<cpads/>" },
         { "root of whitespace", 200, "<cpads>\n  \n</cpads>" },
         { "external entity", 200, """<!DOCTYPE cpads [<!ENTITY e SYSTEM "{root}/pics/leak">]><cpads><bannericonads><ad><identifier>&e;</identifier><imagelink>a</imagelink><storelink>b</storelink></ad></bannericonads></cpads>""" },
+        { "odd XML version", 200, """<?xml version="1.0a"?><cpads><bannericonads><ad><identifier>x</identifier><imagelink>a</imagelink><storelink>b</storelink></ad></bannericonads></cpads>""" },
+        { "version 2.0", 200, """<?xml version="2.0"?><cpads><bannericonads><ad><identifier>x</identifier><imagelink>a</imagelink><storelink>b</storelink></ad></bannericonads></cpads>""" },
         { "entity expansion", 200, """<!DOCTYPE cpads [<!ENTITY a "aaaaaaaaaa"><!ENTITY b "&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;">]><cpads><bannericonads><ad><identifier>&b;</identifier><imagelink>a</imagelink><storelink>b</storelink></ad></bannericonads></cpads>""" },
     };
 
@@ -101,6 +103,7 @@ public sealed class CPManagerTests(FeedServer server)
         var m = server.PlaceManager(host);
         RunUntilSettled(host);
         Assert.True(NothingReady(m), why);
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("[error]"));
 
         // A good feed appearing later changes nothing: the feed is fetched once per run.
         server.ServeFeed(Feed(Section("bannericonads", Ad("com.a", "https://pics.invalid/a.png", "market://details?id=a"))));
@@ -121,6 +124,20 @@ public sealed class CPManagerTests(FeedServer server)
         host.Step(2);
         Assert.False(m.IsInterstitialAdReady());
         Assert.Equal(0, host.Engine.Web.InFlightCount);
+    }
+
+    [Fact]
+    public void A_value_nested_hundreds_of_thousands_deep_is_read_whole_without_exhausting_the_stack()
+    {
+        using var host = new HeadlessHost();
+        const int depth = 300_000;
+        var picture = server.Picture("deep", 4, 4, new Color32(9, 9, 9));
+        var nested = string.Concat(Enumerable.Repeat("<b>", depth)) + picture + string.Concat(Enumerable.Repeat("</b>", depth));
+        server.ServeFeed(Feed(Section("interstitialads", Ad("com.deep", nested, "market://details?id=deep"))));
+
+        var m = server.PlaceManager(host);
+        Assert.True(host.RunUntil(m.IsInterstitialAdReady, 60));
+        Assert.Equal(picture, FeedEntry.ImageLink(m.InterstitialAdsList[0]));
     }
 
     [Theory]
