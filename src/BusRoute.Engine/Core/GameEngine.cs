@@ -26,6 +26,7 @@ public sealed partial class GameEngine : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        ComponentErrors = new ComponentErrorLog(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
@@ -56,6 +57,7 @@ public sealed partial class GameEngine : IDisposable
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
+    internal ComponentErrorLog ComponentErrors { get; }
 
     /// <summary>True once the engine has been shut down; its objects then count as gone.</summary>
     public bool IsDisposed { get; private set; }
@@ -228,8 +230,7 @@ public sealed partial class GameEngine : IDisposable
         catch (Exception ex) { LogComponentError(c, ex); }
     }
 
-    internal void LogComponentError(Component c, Exception ex) =>
-        Log.Error($"{c.SceneObject.Name} ({c.GetType().Name}): {ex}");
+    internal void LogComponentError(Component c, Exception ex) => ComponentErrors.Report(c, ex);
 
     /// <summary>Called when a component stops being active: routines end when their object is hidden.</summary>
     internal void NotifyComponentDisabled(Component c)
@@ -254,11 +255,12 @@ public sealed partial class GameEngine : IDisposable
         Lifecycle.Compact();
     }
 
-    /// <summary>Destroys every object and flushes the preference store; the engine's objects then count as gone.</summary>
+    /// <summary>Destroys every object, cancels the web requests in flight and flushes the preference store; the engine's objects then count as gone.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         foreach (var r in roots.ToArray()) Lifecycle.DestroyNow(r);
+        Web.CancelAll();
         Physics.Shutdown();
         if (Prefs.HasUnflushedChanges) Prefs.Flush();
         IsDisposed = true;

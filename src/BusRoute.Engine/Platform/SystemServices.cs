@@ -57,13 +57,22 @@ public sealed class SystemServices
         && Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && Array.IndexOf(AllowedSchemes, uri.Scheme.ToLowerInvariant()) >= 0;
 
-    /// <summary>Opens a link with the desktop's own opener, passed as one argument and never through a shell.</summary>
+    /// <summary>Opens a link with the desktop's own opener, found on PATH (the system folder on Windows), passed as one argument and never through a shell.</summary>
     public static void OpenWithSystemOpener(string url)
     {
         var psi = new ProcessStartInfo { UseShellExecute = false };
-        if (OperatingSystem.IsWindows()) { psi.FileName = "rundll32"; psi.ArgumentList.Add("url.dll,FileProtocolHandler"); }
-        else if (OperatingSystem.IsMacOS()) psi.FileName = "open";
-        else psi.FileName = "xdg-open";
+        if (OperatingSystem.IsWindows())
+        {
+            psi.FileName = Path.Combine(Environment.SystemDirectory, "rundll32.exe");
+            psi.ArgumentList.Add("url.dll,FileProtocolHandler");
+        }
+        else
+        {
+            // A bare name would be looked up in the program's and the working folder first.
+            var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            psi.FileName = ProgramPath.Find(opener, Environment.GetEnvironmentVariable("PATH"))
+                ?? throw new FileNotFoundException($"no '{opener}' on PATH");
+        }
         psi.ArgumentList.Add(url);
         using var _ = Process.Start(psi);
     }

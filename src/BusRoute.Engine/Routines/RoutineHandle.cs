@@ -12,6 +12,7 @@ public sealed class RoutineHandle
     internal Func<bool>? Condition;
     internal RoutineHandle? Awaited;
     internal long ResumeAfterFrame;
+    internal bool IsAdvancing;
 
     internal RoutineHandle(Component owner, IEnumerator body)
     {
@@ -22,8 +23,8 @@ public sealed class RoutineHandle
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsFinished { get; internal set; }
 
-    /// <summary>Stops the routine; it is not resumed again.</summary>
-    public void Stop() => IsFinished = true;
+    /// <summary>Stops the routine; it is not resumed again, and its pending <c>finally</c> blocks run.</summary>
+    public void Stop() => Owner.Engine.Routines.End(this);
 }
 
 internal enum WaitKind

@@ -9,6 +9,7 @@ internal sealed class RoutineScheduler
     private readonly GameEngine engine;
     private List<RoutineHandle> running = new();
     private List<RoutineHandle> spare = new();
+    private List<RoutineHandle>? resuming;
 
     public RoutineScheduler(GameEngine engine) => this.engine = engine;
 
@@ -19,7 +20,7 @@ internal sealed class RoutineScheduler
         var handle = new RoutineHandle(owner, body ?? Array.Empty<object>().GetEnumerator());
         if (body == null || !owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
-            handle.IsFinished = true;
+            End(handle);
             return handle;
         }
         // A routine runs at once up to its first wait, like a direct call.
@@ -30,8 +31,35 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        foreach (var r in running)
-            if (r.Owner == owner) r.IsFinished = true;
+        StopAllIn(running, owner);
+        // During the resume pass the routines not yet visited are only in the list being walked.
+        if (resuming != null) StopAllIn(resuming, owner);
+    }
+
+    private void StopAllIn(List<RoutineHandle> list, Component owner)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Owner == owner) End(list[i]);
+    }
+
+    /// <summary>Ends a routine early: it is not resumed again and its enumerators are disposed, innermost first, so their <c>finally</c> and <c>using</c> blocks run.</summary>
+    public void End(RoutineHandle r)
+    {
+        r.IsFinished = true;
+        // A routine that stops itself is disposed once its step returns: an iterator cannot be disposed from inside.
+        if (!r.IsAdvancing) DisposeFrames(r);
+    }
+
+    private void DisposeFrames(RoutineHandle r)
+    {
+        while (r.Frames.Count > 0) DisposeFrame(r, r.Frames.Pop());
+    }
+
+    private void DisposeFrame(RoutineHandle r, IEnumerator frame)
+    {
+        if (frame is not IDisposable disposable) return;
+        try { disposable.Dispose(); }
+        catch (Exception ex) { engine.Log.Error($"{r.Owner.Name}: routine clean-up failed: {ex}"); }
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
@@ -41,13 +69,15 @@ internal sealed class RoutineScheduler
         var current = running;
         running = spare;
         running.Clear();
+        resuming = current;
         for (var i = 0; i < current.Count; i++)
         {
             var r = current[i];
-            if (!r.IsFinished && !r.Owner.IsAlive) r.IsFinished = true;
+            if (!r.IsFinished && !r.Owner.IsAlive) End(r);
             if (!r.IsFinished && r.ResumeAfterFrame < frame && IsDue(r)) Advance(r);
             if (!r.IsFinished) running.Add(r);
         }
+        resuming = null;
         // Routines started while resuming landed in 'running' already; keep order stable.
         current.Clear();
         spare = current;
@@ -66,7 +96,7 @@ internal sealed class RoutineScheduler
                 catch (Exception ex)
                 {
                     engine.Log.Error($"{r.Owner.Name}: routine condition failed: {ex}");
-                    r.IsFinished = true;
+                    End(r);
                     return false;
                 }
             default: return true;
@@ -75,23 +105,29 @@ internal sealed class RoutineScheduler
 
     private void Advance(RoutineHandle r)
     {
-        while (true)
+        while (!r.IsFinished)
         {
-            if (r.IsFinished) return;
             var top = r.Frames.Peek();
             bool moved;
+            r.IsAdvancing = true;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
                 engine.Log.Error($"{r.Owner.Name}: routine failed: {ex}");
                 r.IsFinished = true;
+                moved = false;
+            }
+            finally { r.IsAdvancing = false; }
+            if (r.IsFinished)
+            {
+                // Stopped from inside, or failed: the enclosing routines still hold their clean-up.
+                DisposeFrames(r);
                 return;
             }
-            if (r.IsFinished) return;
             if (!moved)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0) { r.IsFinished = true; return; }
+                DisposeFrame(r, r.Frames.Pop());
+                if (r.Frames.Count == 0) r.IsFinished = true;
                 continue;
             }
             if (Park(r, top.Current)) return;

@@ -12,19 +12,23 @@ public sealed class WebRequest : IDisposable
     /// <summary>The largest picture side accepted.</summary>
     public const int MaxPictureSide = 4096;
 
+    // The request's own deadline covers headers and body alike, so the client sets none.
     private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5 })
     {
-        Timeout = TimeSpan.FromSeconds(15),
+        Timeout = Timeout.InfiniteTimeSpan,
     };
 
     private readonly CancellationTokenSource cancel = new();
+    private readonly TimeSpan deadline;
     private volatile bool isDone;
+    private volatile bool isCancelled;
     private Task? task;
 
-    private WebRequest(string url, bool asPicture)
+    private WebRequest(string url, bool asPicture, TimeSpan deadline)
     {
         Url = url;
         WantsPicture = asPicture;
+        this.deadline = deadline;
     }
 
     public string Url { get; }
@@ -47,9 +51,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>The decoded picture, for a successful picture request.</summary>
     public Texture2D? Texture { get; private set; }
 
-    internal static WebRequest GetText(string url, Action<WebRequest> onStarted) => Begin(new WebRequest(url, false), onStarted);
+    internal static WebRequest GetText(string url, TimeSpan deadline, Action<WebRequest> onStarted) => Begin(new WebRequest(url, false, deadline), onStarted);
 
-    internal static WebRequest GetTexture(string url, Action<WebRequest> onStarted) => Begin(new WebRequest(url, true), onStarted);
+    internal static WebRequest GetTexture(string url, TimeSpan deadline, Action<WebRequest> onStarted) => Begin(new WebRequest(url, true, deadline), onStarted);
 
     internal Task Completion => task ?? Task.CompletedTask;
 
@@ -61,6 +65,7 @@ public sealed class WebRequest : IDisposable
             return request;
         }
         onStarted(request);
+        request.cancel.CancelAfter(request.deadline);
         request.task = Task.Run(() => request.RunAsync(uri));
         return request;
     }
@@ -96,12 +101,16 @@ public sealed class WebRequest : IDisposable
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
-            Finish(WebResult.ConnectionError, "cancelled");
+            Finish(WebResult.ConnectionError, isCancelled ? "cancelled" : "timed out");
         }
         catch (Exception ex)
         {
             // Whatever went wrong, the request must end so that pollers are released.
             Finish(WebResult.ConnectionError, ex.Message);
+        }
+        finally
+        {
+            cancel.Dispose();
         }
     }
 
@@ -158,10 +167,19 @@ public sealed class WebRequest : IDisposable
         isDone = true;
     }
 
+    /// <summary>Cancels the transfer if it is still running; it then ends as a connection error.</summary>
+    internal void Cancel()
+    {
+        if (isDone) return;
+        isCancelled = true;
+        try { cancel.Cancel(); }
+        catch (ObjectDisposedException) { /* ended meanwhile */ }
+    }
+
     /// <summary>Cancels a transfer still running and lets go of its data.</summary>
     public void Dispose()
     {
-        if (!isDone) cancel.Cancel();
+        Cancel();
         Texture = null;
     }
 }

@@ -7,11 +7,14 @@ public sealed class WebRequests
 {
     private readonly ConcurrentDictionary<WebRequest, byte> inFlight = new();
 
+    /// <summary>Setting: the longest a whole request may take, from connecting to the body's last byte (15 s unless set).</summary>
+    public TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(15);
+
     /// <summary>Starts an HTTP(S) GET whose body is read as text.</summary>
-    public WebRequest GetText(string url) => WebRequest.GetText(url, Track);
+    public WebRequest GetText(string url) => WebRequest.GetText(url, Deadline, Track);
 
     /// <summary>Starts an HTTP(S) GET whose body is decoded into a texture (PNG or JPEG).</summary>
-    public WebRequest GetTexture(string url) => WebRequest.GetTexture(url, Track);
+    public WebRequest GetTexture(string url) => WebRequest.GetTexture(url, Deadline, Track);
 
     /// <summary>The number of transfers not yet done.</summary>
     public int InFlightCount
@@ -32,6 +35,12 @@ public sealed class WebRequests
         var ok = Task.WaitAll(tasks, timeout);
         _ = InFlightCount;
         return ok;
+    }
+
+    /// <summary>Cancels every transfer in flight (the engine's shutdown); each ends as a connection error.</summary>
+    public void CancelAll()
+    {
+        foreach (var r in inFlight.Keys) r.Cancel();
     }
 
     private void Track(WebRequest r) => inFlight.TryAdd(r, 0);

@@ -51,18 +51,22 @@ public sealed class CPBannerAd : Component
     {
         var manager = CPManager.Instance(Engine);
         yield return Wait.Until(manager.BannerIconAdNodeStatus);
-        SetupAd(PickOne(manager.GetBannerIconAdsList()));
+        if (PickOne(manager.GetBannerIconAdsList()) is { } entry) SetupAd(entry);
     }
 
     private IEnumerator CheckForBannerRectAdCo()
     {
         var manager = CPManager.Instance(Engine);
         yield return Wait.Until(manager.BannerRectAdNodeStatus);
-        SetupAd(PickOne(manager.GetBannerRectAdsList()));
+        if (PickOne(manager.GetBannerRectAdsList()) is { } entry) SetupAd(entry);
     }
 
-    // A ready list is never empty: the manager only marks a section ready when entries are left.
-    private XmlNode PickOne(List<XmlNode> entries) => entries[Engine.System.Random.Range(0, entries.Count)];
+    /// <summary>A random entry among those whose store link can be opened (a banner that does nothing when tapped is no banner), or null.</summary>
+    private XmlNode? PickOne(List<XmlNode> entries)
+    {
+        var openable = entries.FindAll(FeedEntry.HasOpenableStoreLink);
+        return openable.Count == 0 ? null : openable[Engine.System.Random.Range(0, openable.Count)];
+    }
 
     private void SetupAd(XmlNode ThisBannerCurrentAdNode)
     {

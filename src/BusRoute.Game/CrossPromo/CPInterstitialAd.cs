@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Platform;
 using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.CrossPromo;
@@ -99,6 +100,12 @@ public sealed class CPInterstitialAd : Component
         var manager = CPManager.Instance(Engine);
         yield return Wait.Until(manager.IsInterstitialAdReady);
         AdStoreLink = manager.GetInterstitialAdStoreLink();
+        if (!SystemServices.IsAllowedLink(AdStoreLink))
+        {
+            // A picture that does nothing when tapped is never shown: draw again while some entry can be opened.
+            if (manager.InterstitialAdsList.Exists(FeedEntry.HasOpenableStoreLink)) LoadNext();
+            yield break;
+        }
         if (manager.GetInterstitialAdImage() is not { } texture || AdImage == null) yield break;
         AdPicture.Show(AdImage, texture, pictureBox);
         IsAdLoaded = true;

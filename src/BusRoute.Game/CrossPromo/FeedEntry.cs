@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml;
+using BusRoute.Engine.Platform;
 
 namespace BusRoute.Game.CrossPromo;
 
@@ -19,6 +20,9 @@ public static class FeedEntry
 
     /// <summary>The store link opened when the picture is tapped.</summary>
     public static string StoreLink(XmlNode entry) => Text(entry, "storelink");
+
+    /// <summary>True when the system would open the entry's store link; an entry without one is never shown.</summary>
+    public static bool HasOpenableStoreLink(XmlNode entry) => SystemServices.IsAllowedLink(StoreLink(entry));
 
     private static string Text(XmlNode entry, string child) => entry[child] is { } value ? AllText(value) : "";
 

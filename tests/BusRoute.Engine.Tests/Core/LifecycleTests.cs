@@ -121,8 +121,29 @@ public class LifecycleTests
         Assert.Contains(host.LogLines, l => l.Contains("Broken") && l.Contains("InvalidOperationException"));
     }
 
+    [Fact]
+    public void A_component_failing_every_frame_logs_its_stack_once_then_a_count_every_few_seconds()
+    {
+        using var host = new HeadlessHost();
+        var thrower = host.Engine.CreateObject("Broken").AddComponent<Thrower>();
+        host.AdvanceRealSeconds(12);
+        thrower.Kind = "other";
+        host.Step();
+
+        var lines = host.LogLines.Where(l => l.Contains("Broken")).ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.Contains("at BusRoute.Engine.Tests.Core.LifecycleTests.Thrower.OnFrame", lines[0]);
+        Assert.All(lines.Skip(1).Take(2), l => Assert.Matches(@"failed 3\d\d more times, latest: InvalidOperationException: boom$", l));
+        // A different fault is news: it comes with its own stack.
+        Assert.Contains("ArgumentException", lines[3]);
+        Assert.Contains(" at ", lines[3]);
+    }
+
     private sealed class Thrower : Component
     {
-        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+        public string Kind = "boom";
+
+        protected internal override void OnFrame() =>
+            throw (Kind == "boom" ? new InvalidOperationException("boom") : new ArgumentException("other"));
     }
 }

@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Platform;
 
 namespace BusRoute.Engine.Tests.Platform;
 
@@ -31,5 +32,32 @@ public class SystemServicesTests
         var ys = Enumerable.Range(0, 200).Select(_ => b.Engine.System.Random.Range(2, 4)).ToList();
         Assert.Equal(xs, ys);
         Assert.Equal([2, 3], xs.Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData("bin", "bin")]
+    [InlineData(".|work|bin", "bin")]
+    [InlineData("|plain|bin", "bin")]
+    [InlineData(".|work|plain|", null)]
+    [InlineData("", null)]
+    public void The_opener_is_found_only_in_absolute_path_folders_and_only_as_an_executable(string entries, string? expected)
+    {
+        var root = Directory.CreateTempSubdirectory("busroute-path-");
+        try
+        {
+            // "work" stands for the working folder: a planted opener there must never be chosen.
+            foreach (var (folder, executable) in new[] { ("work", true), ("bin", true), ("plain", false) })
+            {
+                var file = Path.Combine(root.FullName, folder, "xdg-open");
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, "#!/bin/sh\n");
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(file, executable ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead);
+            }
+            var search = string.Join(Path.PathSeparator, entries.Split('|').Select(e => e is "" or "." or "work" ? e : Path.Combine(root.FullName, e)));
+            var found = ProgramPath.Find("xdg-open", search);
+            Assert.Equal(expected == null ? null : Path.Combine(root.FullName, expected, "xdg-open"), found);
+        }
+        finally { root.Delete(recursive: true); }
     }
 }

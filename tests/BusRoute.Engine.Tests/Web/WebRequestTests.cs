@@ -95,6 +95,34 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(WebResult.ConnectionError, r.Result);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_that_drips_ends_at_the_requests_deadline(bool picture)
+    {
+        using var drip = new DripServer();
+        host.SettleDownloads = false;
+        host.Engine.Web.Deadline = TimeSpan.FromMilliseconds(300);
+        var url = drip.Url("/slow.png");
+        var r = picture ? host.Engine.Web.GetTexture(url) : host.Engine.Web.GetText(url);
+        Assert.True(host.Engine.Web.WaitForAll(TimeSpan.FromSeconds(10)));
+        Assert.Equal(WebResult.ConnectionError, r.Result);
+        Assert.Equal("timed out", r.Error);
+    }
+
+    [Fact]
+    public void Disposing_the_engine_cancels_the_requests_in_flight()
+    {
+        using var drip = new DripServer();
+        host.SettleDownloads = false;
+        var r = host.Engine.Web.GetText(drip.Url("/slow"));
+        host.Step();
+        host.Engine.Dispose();
+        Assert.True(host.Engine.Web.WaitForAll(TimeSpan.FromSeconds(10)));
+        Assert.Equal("cancelled", r.Error);
+        Assert.Equal(0, host.Engine.Web.InFlightCount);
+    }
+
     /// <summary>A PNG whose header claims a size beyond the cap; the decoder must refuse it before decoding.</summary>
     private static byte[] PngHeaderOnly(int w, int h)
     {

@@ -100,4 +100,24 @@ public sealed class CPBannerAdTests(FeedServer server)
         Assert.Null(banner.AdImage);
         Assert.Equal(0, banner.MyAdBtn.OnClick.ListenerCount);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Entries_whose_store_link_would_be_refused_are_never_shown(bool withAnOpenableEntry)
+    {
+        using var host = new HeadlessHost();
+        var pic = server.Picture("refused-icon", 32, 32, new Color32(200, 40, 40));
+        var entries = new List<string> { Ad("com.empty", pic, ""), Ad("com.script", pic, "javascript:alert(1)"), Ad("com.file", pic, "file:///games/run.sh") };
+        if (withAnOpenableEntry) entries.Insert(1, Ad("com.maker.snow", pic, "market://details?id=com.maker.snow"));
+        server.ServeFeed(Feed(Section("bannericonads", entries.ToArray())));
+        var canvas = Screen(host, server);
+        var banners = Enumerable.Range(0, 8)
+            .Select(i => CrossPromoLayout.Banner(canvas, $"Icon{i}", Type.Icon, new Vector2(0, 1), new Vector2(40 + i * 10, -40), IconBox))
+            .ToList();
+
+        host.AdvanceRealSeconds(2);
+        Assert.All(banners, b => Assert.Equal(withAnOpenableEntry, b.MyAdBtn!.SceneObject.ActiveSelf));
+        Assert.All(banners.Where(b => b.MyAdBtn!.SceneObject.ActiveSelf), b => Assert.Equal("market://details?id=com.maker.snow", b.AdStoreLink));
+    }
 }

@@ -86,11 +86,9 @@ public sealed class CPInterstitialAdTests(FeedServer server)
     }
 
     [Theory]
-    [InlineData(HillsStore, true)]
-    [InlineData("https://games.invalid/hills", true)]
-    [InlineData("file:///games/hills.sh", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void A_tap_during_the_countdown_opens_the_link_once_and_the_next_picture_is_fetched(string storeLink, bool opens)
+    [InlineData(HillsStore)]
+    [InlineData("https://games.invalid/hills")]
+    public void A_tap_during_the_countdown_opens_the_link_once_and_the_next_picture_is_fetched(string storeLink)
     {
         using var host = new HeadlessHost();
         var overlay = LoadedOverlay(host, storeLink);
@@ -99,7 +97,7 @@ public sealed class CPInterstitialAdTests(FeedServer server)
         host.AdvanceRealSeconds(1);
 
         host.Click("AdImage");
-        Assert.Equal(opens ? [storeLink] : [], host.Engine.System.OpenedLinks);
+        Assert.Equal([storeLink], host.Engine.System.OpenedLinks);
         Assert.False(IsShowing(overlay));
         Assert.Null(overlay.CountdownCoObj);
         Assert.False(overlay.CanShowAd());
@@ -109,7 +107,7 @@ public sealed class CPInterstitialAdTests(FeedServer server)
         // The stopped countdown never brings the close mark up.
         host.AdvanceRealSeconds(3);
         Assert.False(overlay.CloseIcon!.ActiveSelf);
-        Assert.Equal(opens ? 1 : 0, host.Engine.System.OpenedLinks.Count);
+        Assert.Single(host.Engine.System.OpenedLinks);
     }
 
     [Fact]
@@ -122,5 +120,46 @@ public sealed class CPInterstitialAdTests(FeedServer server)
         Assert.Equal(160f / 90f, size.X / size.Y, 3);
         Assert.True(size.X <= box.X + 0.01f && size.Y <= box.Y + 0.01f);
         Assert.True(Math.Abs(size.X - box.X) < 0.01f || Math.Abs(size.Y - box.Y) < 0.01f);
+    }
+
+    private CPInterstitialAd Overlay(HeadlessHost host)
+    {
+        CPInterstitialAd? overlay = null;
+        host.Engine.Scenes.Register("Menu", engine =>
+        {
+            server.PlaceManager(host);
+            overlay = CrossPromoLayout.Interstitial(engine);
+        });
+        host.Boot("Menu");
+        return overlay!;
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///games/hills.sh")]
+    [InlineData("javascript:alert(1)")]
+    public void An_entry_whose_store_link_would_be_refused_is_never_shown(string refusedLink)
+    {
+        var picture = server.Picture("refused", 16, 9, new Color32(200, 40, 40));
+        server.ServeFeed(Feed(Section("interstitialads", Ad("com.refused", picture, refusedLink))));
+        using (var host = new HeadlessHost())
+        {
+            var overlay = Overlay(host);
+            host.AdvanceRealSeconds(2);
+            Assert.False(overlay.CanShowAd());
+            // Nothing else could be shown, so nothing more is fetched.
+            Assert.Equal(0, host.Engine.Web.InFlightCount);
+            Assert.Equal(0, host.Engine.RoutineCount);
+        }
+
+        // With an openable entry beside it, the overlay draws until it lands on that one, whatever the draws.
+        server.ServeFeed(Feed(Section("interstitialads", Ad("com.refused", picture, refusedLink), Ad("com.maker.hills", picture, HillsStore))));
+        for (var seed = 0; seed < 6; seed++)
+        {
+            using var host = new HeadlessHost(seed: seed);
+            var overlay = Overlay(host);
+            Assert.True(host.RunUntil(overlay.CanShowAd, 300));
+            Assert.Equal(HillsStore, overlay.AdStoreLink);
+        }
     }
 }
