@@ -142,7 +142,7 @@ public static class PassengerPreviewScene
         bus.Transform.Position = BusPosition;
         // Side-on, doors towards the stop.
         bus.Transform.EulerAngles = new Vector3(0, -90, 0);
-        bus.Animator.SetBool(BusModel.DoorOpen, true);
+        bus.DoorAnimator.SetBool(BusModel.DoorOpen, true);
         return bus;
     }
 

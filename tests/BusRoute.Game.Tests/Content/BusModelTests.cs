@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
 
 namespace BusRoute.Game.Tests.Content;
@@ -28,17 +29,19 @@ public class BusModelTests
         host.Step();
         var closed = leaf.Transform.LocalPosition;
 
-        model.Animator.SetBool(BusModel.DoorOpen, true);
+        model.DoorAnimator.SetBool(BusModel.DoorOpen, true);
         host.AdvanceGameSeconds(1);
         Assert.True(leaf.Transform.LocalPosition.Z - closed.Z > 0.4f);
 
-        model.Animator.SetBool(BusModel.DoorOpen, false);
+        model.DoorAnimator.SetBool(BusModel.DoorOpen, false);
         host.AdvanceGameSeconds(1);
         Assert.Equal(closed, leaf.Transform.LocalPosition);
 
-        Assert.All(model.Headlights, l => Assert.False(l.Enabled));
+        var beams = model.Headlights.GetComponentsInChildren<Light>(includeHidden: true);
+        Assert.Equal(2, beams.Count);
+        Assert.All(beams, l => Assert.False(l.IsActiveAndEnabled));
         model.SetHeadlights(true);
-        Assert.All(model.Headlights, l => Assert.True(l.Enabled));
-        Assert.True(model.HeadlightLens.IsKeywordEnabled("_EMISSION"));
+        Assert.All(beams, l => Assert.True(l.IsActiveAndEnabled));
+        Assert.True(model.Headlights.GetComponent<MeshRenderer>()!.Material!.IsKeywordEnabled("_EMISSION"));
     }
 }

@@ -2,7 +2,7 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Buses;
 
-/// <summary>The materials of one bus model: glossy vertex-coloured paint, dark glass, lamps and the switchable headlight lenses.</summary>
+/// <summary>The materials of one bus model: glossy vertex-coloured paint, dark glass, lamps, and the glow of each lamp group that switches on.</summary>
 internal sealed class BusMaterials
 {
     public BusMaterials(string busName)
@@ -11,11 +11,26 @@ internal sealed class BusMaterials
         Glass = new Material(ShaderKind.Glass, new ColorF(0.35f, 0.45f, 0.55f, 0.8f), busName + "Glass") { Smoothness = 0.95f, IsTransparent = true };
         Lamps = new Material(ShaderKind.Lit, ColorF.White, busName + "Lamps") { EmissionColor = new ColorF(0.9f, 0.55f, 0.2f) };
         Lamps.EnableKeyword(MaterialProperties.EmissionKeyword);
-        HeadlightLens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { EmissionColor = new ColorF(1f, 0.97f, 0.85f), Smoothness = 0.9f };
+        HeadlightLens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { Smoothness = 0.9f };
+        HeadlightGlow = Glow(busName + "HeadlightGlow", new ColorF(1f, 0.97f, 0.85f));
+        IndicatorGlow = Glow(busName + "IndicatorGlow", new ColorF(1f, 0.55f, 0.05f));
+        BrakeGlow = Glow(busName + "BrakeGlow", new ColorF(1f, 0.08f, 0.05f));
+        ReverseGlow = Glow(busName + "ReverseGlow", new ColorF(0.95f, 0.95f, 1f));
     }
 
     public Material Paint { get; }
     public Material Glass { get; }
     public Material Lamps { get; }
     public Material HeadlightLens { get; }
+    public Material HeadlightGlow { get; }
+    public Material IndicatorGlow { get; }
+    public Material BrakeGlow { get; }
+    public Material ReverseGlow { get; }
+
+    private static Material Glow(string name, ColorF color)
+    {
+        var m = new Material(ShaderKind.Unlit, color, name) { EmissionColor = color };
+        m.EnableKeyword(MaterialProperties.EmissionKeyword);
+        return m;
+    }
 }

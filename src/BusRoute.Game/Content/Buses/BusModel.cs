@@ -1,6 +1,5 @@
 using BusRoute.Engine;
 using BusRoute.Engine.Animation;
-using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Buses;
 
@@ -13,8 +12,16 @@ public sealed class BusModel : Component
     /// <summary>The animator parameter that runs the windscreen wiper.</summary>
     public const string ViperOn = "ViperOn";
 
+    /// <summary>The names of the lamp groups a driver switches; each is a child of the bus, shown while lit.</summary>
+    public const string IndicatorLeft = "IndicatorLeft", IndicatorRight = "IndicatorRight", BrakeLights = "BrakeLights", ReverseLights = "ReverseLights";
+
     public BusLook Look { get; internal set; } = BusLook.All[0];
-    public Animator Animator { get; internal set; } = null!;
+
+    /// <summary>The animator of the "Doors" child, with <see cref="DoorOpen"/>.</summary>
+    public Animator DoorAnimator { get; internal set; } = null!;
+
+    /// <summary>The animator of the "Viper" child (the wiper's pivot), with <see cref="ViperOn"/>.</summary>
+    public Animator WiperAnimator { get; internal set; } = null!;
 
     /// <summary>The wheel objects, front axle first, left before right; their local positions are the wheel centres.</summary>
     public List<SceneObject> Wheels { get; } = new();
@@ -25,18 +32,12 @@ public sealed class BusModel : Component
     /// <summary>Just outside each door, at road level: where boarding passengers walk to.</summary>
     public List<SceneObject> DoorPoints { get; } = new();
 
-    public List<Light> Headlights { get; } = new();
-    public Material HeadlightLens { get; internal set; } = null!;
+    /// <summary>The "Headlights" child: the two spot beams and the glow of the lenses, shown while the lights are on.</summary>
+    public SceneObject Headlights { get; internal set; } = null!;
 
     /// <summary>True while the headlights are on.</summary>
-    public bool AreHeadlightsOn { get; private set; }
+    public bool AreHeadlightsOn => Headlights.ActiveSelf;
 
     /// <summary>Switches the headlight beams and the glow of their lenses.</summary>
-    public void SetHeadlights(bool on)
-    {
-        AreHeadlightsOn = on;
-        foreach (var l in Headlights) l.Enabled = on;
-        if (on) HeadlightLens.EnableKeyword(MaterialProperties.EmissionKeyword);
-        else HeadlightLens.DisableKeyword(MaterialProperties.EmissionKeyword);
-    }
+    public void SetHeadlights(bool on) => Headlights.SetActive(on);
 }

@@ -31,10 +31,8 @@ public static class BusModelBuilder
         var root = engine.CreateObject(look.Name, parent);
         var model = root.AddComponent<BusModel>();
         model.Look = look;
-        model.Animator = root.AddComponent<Animator>();
 
         var materials = new BusMaterials(look.Name);
-        model.HeadlightLens = materials.HeadlightLens;
 
         var paint = new MeshBuilder();
         var glass = new MeshBuilder();
@@ -51,10 +49,10 @@ public static class BusModelBuilder
 
         AddDoors(engine, root, model, look, materials);
         AddWiper(engine, root, model, look, materials);
-        AddHeadlights(engine, root, model, look);
+        AddHeadlights(engine, root, model, look, materials);
+        AddSwitchedLamps(engine, root, look, materials);
         AddWheels(engine, root, model, look, materials);
         AddSeatPoints(engine, root, model, look);
-        model.SetHeadlights(false);
         return model;
     }
 
@@ -174,16 +172,68 @@ public static class BusModelBuilder
 
     private static void AddLamps(MeshBuilder lamps, MeshBuilder lens, BusLook look)
     {
-        float l = look.Length, w = look.Width, c = look.Clearance;
         foreach (var side in new[] { 1f, -1f })
         {
-            Box(lens, new Color32(255, 250, 230), new Vector3(side * (w / 2f - 0.32f), c + 0.55f, l / 2f + 0.015f), new Vector3(0.42f, 0.2f, 0.04f));
-            Box(lamps, new Color32(255, 160, 40), new Vector3(side * (w / 2f - 0.06f), c + 0.55f, l / 2f + 0.01f), new Vector3(0.1f, 0.2f, 0.04f));
-            Box(lamps, new Color32(220, 30, 30), new Vector3(side * (w / 2f - 0.25f), c + 0.75f, -l / 2f - 0.015f), new Vector3(0.3f, 0.5f, 0.04f));
+            var (head, headSize) = HeadlampAt(look, side);
+            Box(lens, new Color32(255, 250, 230), head, headSize);
+            foreach (var (at, size) in IndicatorsAt(look, side)) Box(lamps, new Color32(255, 160, 40), at, size);
+            var (tail, tailSize) = TailLampAt(look, side);
+            Box(lamps, new Color32(220, 30, 30), tail, tailSize);
+            var (reverse, reverseSize) = ReverseLampAt(look, side);
+            Box(lamps, new Color32(235, 235, 235), reverse, reverseSize);
         }
         // Destination sign above the windscreen.
-        var signY = look.IsDoubleDecker ? c + 2.3f : look.Height - 0.42f;
-        Box(lamps, new Color32(255, 176, 32), new Vector3(0, signY, l / 2f + 0.02f), new Vector3(w * 0.7f, 0.24f, 0.04f));
+        var signY = look.IsDoubleDecker ? look.Clearance + 2.3f : look.Height - 0.42f;
+        Box(lamps, new Color32(255, 176, 32), new Vector3(0, signY, look.Length / 2f + 0.02f), new Vector3(look.Width * 0.7f, 0.24f, 0.04f));
+    }
+
+    /// <summary>A headlamp's lens on one side (+1 right): centre and size.</summary>
+    private static (Vector3, Vector3) HeadlampAt(BusLook look, float side) =>
+        (new Vector3(side * (look.Width / 2f - 0.32f), look.Clearance + 0.55f, look.Length / 2f + 0.015f), new Vector3(0.42f, 0.2f, 0.04f));
+
+    /// <summary>The indicator lamps on one side: the front corner, a repeater on the flank and the rear corner.</summary>
+    private static (Vector3, Vector3)[] IndicatorsAt(BusLook look, float side)
+    {
+        float l = look.Length, w = look.Width, c = look.Clearance;
+        return
+        [
+            (new Vector3(side * (w / 2f - 0.06f), c + 0.55f, l / 2f + 0.01f), new Vector3(0.1f, 0.2f, 0.04f)),
+            (new Vector3(side * (w / 2f + 0.01f), c + 0.5f, l / 2f - 0.9f), new Vector3(0.03f, 0.08f, 0.2f)),
+            (new Vector3(side * (w / 2f - 0.25f), c + 1.12f, -l / 2f - 0.015f), new Vector3(0.3f, 0.18f, 0.04f)),
+        ];
+    }
+
+    private static (Vector3, Vector3) TailLampAt(BusLook look, float side) =>
+        (new Vector3(side * (look.Width / 2f - 0.25f), look.Clearance + 0.75f, -look.Length / 2f - 0.015f), new Vector3(0.3f, 0.5f, 0.04f));
+
+    private static (Vector3, Vector3) ReverseLampAt(BusLook look, float side) =>
+        (new Vector3(side * (look.Width / 2f - 0.55f), look.Clearance + 0.6f, -look.Length / 2f - 0.015f), new Vector3(0.18f, 0.14f, 0.04f));
+
+    /// <summary>The lamp groups a driver switches: each a glowing copy just proud of its lamps, hidden until lit.</summary>
+    private static void AddSwitchedLamps(GameEngine engine, SceneObject root, BusLook look, BusMaterials materials)
+    {
+        AddGlow(engine, root, BusModel.IndicatorLeft, materials.IndicatorGlow, IndicatorsAt(look, -1f));
+        AddGlow(engine, root, BusModel.IndicatorRight, materials.IndicatorGlow, IndicatorsAt(look, 1f));
+        AddGlow(engine, root, BusModel.BrakeLights, materials.BrakeGlow, [TailLampAt(look, -1f), TailLampAt(look, 1f)]);
+        AddGlow(engine, root, BusModel.ReverseLights, materials.ReverseGlow, [ReverseLampAt(look, -1f), ReverseLampAt(look, 1f)]);
+    }
+
+    private static SceneObject AddGlow(GameEngine engine, SceneObject parent, string name, Material material, (Vector3 At, Vector3 Size)[] lamps, bool hidden = true)
+    {
+        var b = new MeshBuilder();
+        foreach (var (at, size) in lamps)
+        {
+            // A touch larger and outward of the lamp, so the glow covers it from every side it is seen from.
+            var outward = new Vector3(MathF.Sign(at.X) * (size.X < 0.05f ? 0.01f : 0f), 0, MathF.Sign(at.Z) * (size.Z < 0.05f ? 0.01f : 0f));
+            Box(b, new Color32(255, 255, 255), at + outward, size + new Vector3(0.01f, 0.01f, 0.01f));
+        }
+        var o = engine.CreateObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = b.ToMesh(parent.Name + name);
+        r.Material = material;
+        r.CastsShadows = false;
+        if (hidden) o.SetActive(false);
+        return o;
     }
 
     private static void AddInterior(MeshBuilder paint, BusLook look)
@@ -237,6 +287,7 @@ public static class BusModelBuilder
     private static void AddDoors(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
         var doors = engine.CreateObject("Doors", root);
+        model.DoorAnimator = doors.AddComponent<Animator>();
         var leafHeight = look.IsDoubleDecker ? 2.0f - look.Clearance : look.Height - 0.75f - look.Clearance;
         var leafMesh = DoorLeafMesh(leafHeight, look);
         var x = look.Width / 2f + 0.02f;
@@ -257,7 +308,7 @@ public static class BusModelBuilder
             }
         }
         // Plug doors: each leaf swings out a little, then slides away from the middle.
-        model.Animator.AddBlend(BusModel.DoorOpen, 0.8f, weight =>
+        model.DoorAnimator.AddBlend(BusModel.DoorOpen, 0.8f, weight =>
         {
             var eased = weight * weight * (3f - 2f * weight);
             foreach (var (leaf, closed, dir) in leaves)
@@ -277,7 +328,8 @@ public static class BusModelBuilder
 
     private static void AddWiper(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
-        var pivot = engine.CreateObject("Wiper", root);
+        var pivot = engine.CreateObject("Viper", root);
+        model.WiperAnimator = pivot.AddComponent<Animator>();
         var screenBottom = look.IsDoubleDecker ? WindowBottom - 0.2f : WindowBottom - 0.35f;
         pivot.Transform.LocalPosition = new Vector3(look.Width * 0.1f, screenBottom + 0.05f, look.Length / 2f + 0.05f);
         var blade = engine.CreateObject("Blade", pivot);
@@ -290,7 +342,7 @@ public static class BusModelBuilder
         r.CastsShadows = false;
         // Parked lying to the left; while on it sweeps up and back once a cycle.
         const float ParkedDegrees = 80f;
-        model.Animator.AddLoop(BusModel.ViperOn, 0.3f, 1.2f, (weight, phase) =>
+        model.WiperAnimator.AddLoop(BusModel.ViperOn, 0.3f, 1.2f, (weight, phase) =>
         {
             var sweep = (1f - MathF.Cos(phase * MathF.Tau)) * 0.5f * weight;
             pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (ParkedDegrees - sweep * 95f) * Rotation3.DegToRad);
@@ -298,11 +350,13 @@ public static class BusModelBuilder
         pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ParkedDegrees * Rotation3.DegToRad);
     }
 
-    private static void AddHeadlights(GameEngine engine, SceneObject root, BusModel model, BusLook look)
+    private static void AddHeadlights(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
+        var headlights = AddGlow(engine, root, "Headlights", materials.HeadlightGlow, [HeadlampAt(look, -1f), HeadlampAt(look, 1f)], hidden: false);
+        model.Headlights = headlights;
         foreach (var side in new[] { -1f, 1f })
         {
-            var o = engine.CreateObject(side < 0 ? "HeadlightLeft" : "HeadlightRight", root);
+            var o = engine.CreateObject(side < 0 ? "HeadlightLeft" : "HeadlightRight", headlights);
             o.Transform.LocalPosition = new Vector3(side * (look.Width / 2f - 0.32f), look.Clearance + 0.55f, look.Length / 2f + 0.1f);
             o.Transform.LocalEulerAngles = new Vector3(8f, side * 4f, 0);
             var light = o.AddComponent<Light>();
@@ -311,8 +365,8 @@ public static class BusModelBuilder
             light.Intensity = 2.2f;
             light.Range = 45f;
             light.SpotAngle = 55f;
-            model.Headlights.Add(light);
         }
+        headlights.SetActive(false);
     }
 
     private static void AddWheels(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)

@@ -1,0 +1,38 @@
+using BusRoute.Game.Core;
+using BusRoute.Packages.Vehicle;
+
+namespace BusRoute.Game.Content.Buses;
+
+/// <summary>How each bus drives: its weight and build from the model, its engine, brakes, grip and springs from the catalogue's ratings.</summary>
+public static class BusHandling
+{
+    /// <summary>The driving figures of a bus model with its catalogue ratings (each 0..1).</summary>
+    public static CarSettings For(BusLook look, VehicleItem ratings)
+    {
+        var mass = MassOf(look);
+        return new CarSettings
+        {
+            Mass = mass,
+            // Power per tonne rather than power alone, so a bigger bus is not quicker just for being bigger.
+            PowerKw = mass / 1000f * Lerp(2f, 32f, ratings.Power),
+            TopSpeedKmh = Lerp(80f, 110f, ratings.Power),
+            // More torque rating, shorter gearing: a stronger pull away from a stop.
+            FinalDrive = Lerp(3.9f, 6.2f, ratings.Torque),
+            BrakeDeceleration = Lerp(4.2f, 7.8f, ratings.Brakes),
+            Grip = Lerp(0.8f, 1.0f, (ratings.Suspension + ratings.Brakes) / 2f),
+            SuspensionDamping = Lerp(0.42f, 0.62f, ratings.Suspension),
+            AntiRoll = Lerp(0.55f, 0.9f, ratings.Suspension) + (look.IsDoubleDecker ? 0.25f : 0f),
+            // The double decker's weight sits low (engine, axles and lower saloon), but it still leans most: it steers a little less at speed.
+            CenterOfMassHeight = look.IsDoubleDecker ? 1.1f : look.Axles == 3 ? 1.05f : 1.0f,
+            SteerHalvingSpeed = look.IsDoubleDecker ? 6f : 7f,
+            // The long coach turns in less sharply, so it does not swing its tail out at speed.
+            MaxSteerAngle = look.Axles == 3 ? 34f : 38f,
+            DragArea = look.Width * look.Height * 0.6f,
+        };
+    }
+
+    /// <summary>Kerb weight from the body's size: about a tonne per metre, more for the double decker's upper deck.</summary>
+    public static float MassOf(BusLook look) => look.Length * (look.IsDoubleDecker ? 1250f : 1050f);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
