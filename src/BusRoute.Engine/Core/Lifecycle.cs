@@ -115,6 +115,8 @@ internal sealed class Lifecycle
     public void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        // Marked first, so what its components' destroy steps trigger can tell it is going.
+        obj.DestroyQueued = true;
         for (var i = obj.ChildCount - 1; i >= 0; i--) DestroyNow(obj.GetChild(i));
         var comps = obj.Components;
         for (var i = comps.Count - 1; i >= 0; i--) DestroyComponentCore(comps[i]);

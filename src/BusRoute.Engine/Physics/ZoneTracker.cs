@@ -9,6 +9,8 @@ namespace BusRoute.Engine.Physics;
 /// Each overlapping pair of a zone and a collider gets one stay call per step on the components of both owners;
 /// a pair that stops overlapping, or whose zone or collider is hidden, switched off or destroyed, gets one leave
 /// call (leave calls also reach a just-hidden owner's enabled components, so they can drop what they counted).
+/// A zone destroyed from one of its own stay calls ends its pairs there without leave calls: it was used up, not
+/// left (a parking bay removed once the bus parked must not empty the gauge it just filled).
 /// </remarks>
 internal sealed class ZoneTracker
 {
@@ -19,6 +21,7 @@ internal sealed class ZoneTracker
     private readonly List<ZonePair> staying = new();
     private readonly Stack<ZonePair> pool = new();
     private int stamp;
+    private Collider? zoneInCall;
 
     public ZoneTracker(GameEngine engine) => this.engine = engine;
 
@@ -39,6 +42,11 @@ internal sealed class ZoneTracker
     /// <summary>Ends every pair a collider (or zone) takes part in, with their leave calls.</summary>
     public void Forget(Collider c)
     {
+        if (c == zoneInCall && IsBeingDestroyed(c))
+        {
+            Retire(c);
+            return;
+        }
         // A rare event, and it can happen inside another pair's call: its own list keeps the two apart.
         List<ZonePair>? ended = null;
         for (var i = pairs.Count - 1; i >= 0; i--)
@@ -95,10 +103,37 @@ internal sealed class ZoneTracker
         for (var i = 0; i < staying.Count; i++)
         {
             var p = staying[i];
-            if (p.IsLive) Deliver(p.Zone.OwnerObject, p.Visitor, leave: false);
-            if (p.IsLive) Deliver(p.Visitor.OwnerObject, p.Zone, leave: false);
+            if (!p.IsLive) continue;
+            var zone = p.Zone;
+            zoneInCall = zone;
+            Deliver(zone.OwnerObject, p.Visitor, leave: false);
+            if (p.IsLive) Deliver(p.Visitor.OwnerObject, zone, leave: false);
+            zoneInCall = null;
+            // Destroyed at the end of the frame: it takes no part in the steps left before then.
+            if (zones.Contains(zone) && IsBeingDestroyed(zone)) Retire(zone);
         }
         staying.Clear();
+    }
+
+    private static bool IsBeingDestroyed(Collider zone)
+    {
+        for (var o = zone.SceneObject; o != null; o = o.Parent)
+            if (o.DestroyQueued || o.IsDestroyed) return true;
+        return false;
+    }
+
+    /// <summary>Drops a zone and its pairs without calls.</summary>
+    private void Retire(Collider zone)
+    {
+        zones.Remove(zone);
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            var p = pairs[i];
+            if (p.Zone != zone) continue;
+            pairs.RemoveAt(i);
+            p.IsLive = false;
+            Recycle(p);
+        }
     }
 
     private static bool Overlaps(Collider zone, Collider visitor)

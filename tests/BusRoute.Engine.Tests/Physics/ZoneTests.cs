@@ -92,22 +92,30 @@ public class ZoneTests
         Assert.Equal(0, host.Engine.Physics.ZonePairCount);
     }
 
-    [Fact]
-    public void A_zone_destroyed_from_its_own_stay_call_gets_no_second_call_that_step()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zone_destroyed_from_its_own_stay_call_is_used_up_without_a_leave(bool atEndOfFrame)
     {
         using var host = new HeadlessHost();
         PhysicsScene.Ground(host);
         var zone = PhysicsScene.Zone(host, new Vector3(0, 1, 0), new Vector3(6, 2, 6));
+        var zoneCounter = zone.SceneObject.AddComponent<ZoneCounter>();
         var body = PhysicsScene.Box(host, new Vector3(0, 0.5f, 0), Vector3.One);
         var destroyer = body.SceneObject.AddComponent<DestroyZoneOnStay>();
+        destroyer.AtEndOfFrame = atEndOfFrame;
         var bodyCounter = body.SceneObject.AddComponent<ZoneCounter>();
+        // Several physics steps in the frame of the destroy: the deferred destroy must not let the zone act again.
+        host.FrameTime = 0.1f;
 
-        PhysicsScene.Steps(host, 10);
+        host.Step(3);
 
         Assert.Equal(1, destroyer.Calls);
         Assert.Equal(1, bodyCounter.Stays);
-        Assert.Equal(1, bodyCounter.Leaves);
+        Assert.Equal(0, bodyCounter.Leaves);
+        Assert.Equal(0, zoneCounter.Leaves);
         Assert.False(zone.IsAlive);
+        Assert.Equal(0, host.Engine.Physics.ZonePairCount);
     }
 
     [Fact]
@@ -143,11 +151,13 @@ public class ZoneTests
     private sealed class DestroyZoneOnStay : Component
     {
         public int Calls;
+        public bool AtEndOfFrame;
 
         protected internal override void OnZoneStay(Collider other)
         {
             Calls++;
-            other.SceneObject.DestroyImmediate();
+            if (AtEndOfFrame) other.SceneObject.Destroy();
+            else other.SceneObject.DestroyImmediate();
         }
     }
 }
