@@ -6,7 +6,7 @@ namespace BusRoute.Game.Level;
 public sealed class LevelData : Component
 {
     /// <summary>The level being played: the last level object shown.</summary>
-    public static LevelData? Instance;
+    public static LevelData? Instance => SingleInstances.OfCurrentEngine<LevelData>();
 
     /// <summary>Marker whose world position and rotation the bus takes at the start.</summary>
     public SceneObject? LevelStartPosition;
@@ -32,5 +32,5 @@ public sealed class LevelData : Component
     /// <summary>Coins paid on completion.</summary>
     public int LevelReward;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Engine.SingleInstances.RegisterForScene(this);
 }

@@ -1,5 +1,11 @@
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
+using BusRoute.Game.Audio;
+using BusRoute.Game.Bus;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
+using BusRoute.Game.Core;
+using BusRoute.Game.Hud;
 
 namespace BusRoute.Game.Level;
 
@@ -7,7 +13,7 @@ namespace BusRoute.Game.Level;
 public sealed class LevelManager : Component
 {
     /// <summary>The level manager of the loaded gameplay scene.</summary>
-    public static LevelManager? Instance;
+    public static LevelManager? Instance => SingleInstances.OfCurrentEngine<LevelManager>();
 
     /// <summary>The hill world shared by Green and Snow.</summary>
     public SceneObject? TerrainEnvironment;
@@ -60,10 +66,122 @@ public sealed class LevelManager : Component
     /// <summary>Id (1 to 15) of the level being played.</summary>
     public int SelectedLevel;
 
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroyed()
+    protected override void OnCreate()
     {
-        if (Instance == this) Instance = null;
+        Engine.SingleInstances.RegisterForScene(this);
+        // A rain level's loop may still be sounding from the level before.
+        SoundManager.Instance?.StopRainSound();
+        SetLevel();
+    }
+
+    /// <summary>Shows the chosen level and bus, dresses the world and puts the bus on the level's start marker.</summary>
+    public void SetLevel()
+    {
+        var game = GameManager.Instance!;
+        SelectedBus = game.SelectedBus!.Id - 1;
+
+        LevelItem? level = null;
+        SceneObject[] levels = [];
+        var environment = -1;
+        if (game.IsGreenMode) (level, levels, environment) = (game.SelectedGreenLevel, GreenLevels, 0);
+        else if (game.IsSnowMode) (level, levels, environment) = (game.SelectedSnowLevel, SnowLevels, 1);
+        else if (game.IsCityMode) (level, levels, environment) = (game.SelectedCityLevel, CityLevels, 2);
+
+        var bus = Buses[SelectedBus];
+        if (level != null)
+        {
+            SelectedLevel = level.Id;
+            var levelObject = levels[level.Id - 1];
+            // Showing it registers its data, which the weather reads next.
+            levelObject.SetActive(true);
+            SetEnvironment(environment);
+            var start = levelObject.GetComponent<LevelData>()!.LevelStartPosition!.Transform;
+            bus.Transform.Position = start.Position;
+            bus.Transform.Rotation = start.Rotation;
+            if (environment == 2) CallLater(nameof(SetArrowData), 3f);
+        }
+        bus.SetActive(true);
+    }
+
+    /// <summary>Dresses the world for a mode (0 Green, 1 Snow, 2 City), then applies the weather; other values change nothing.</summary>
+    public void SetEnvironment(int e)
+    {
+        switch (e)
+        {
+            case 0:
+                DressHills(GreenLayers, SimpleRoad, Tree1GrassTex, Tree2GrassTex, WorldDressing.Green);
+                RoadMat!.EnableKeyword(MaterialProperties.EmissionKeyword);
+                TerrainEnvironment!.SetActive(true);
+                GreenEnv!.SetActive(true);
+                break;
+            case 1:
+                DressHills(SnowLayers, SnowRoad, Tree1SnowTex, Tree2SnowTex, WorldDressing.Snow);
+                RoadMat!.DisableKeyword(MaterialProperties.EmissionKeyword);
+                Engine.Render.SkyMaterial = SnowSky;
+                TerrainEnvironment!.SetActive(true);
+                SnowEnv!.SetActive(true);
+                SnowParticles!.SetActive(true);
+                Engine.Render.ShadowDistance = 30f;
+                break;
+            case 2:
+                Engine.Render.SkyMaterial = CitySky;
+                CityEnvironment!.SetActive(true);
+                Engine.Render.ShadowDistance = 50f;
+                break;
+            default:
+                return;
+        }
+        SetWeather();
+    }
+
+    private void DressHills(TerrainLayer[] layers, Texture2D? road, Texture2D? tree1, Texture2D? tree2, WorldDressing dressing)
+    {
+        // The world's own roofs and rocks follow the same dressing; the shared materials below are set as wired.
+        TerrainEnvironment?.GetComponent<HillWorld>()?.Materials.Apply(dressing);
+        Trn!.Layers = layers;
+        RoadMat!.SetTexture(MaterialProperties.MainTexture, road);
+        Tree1Mat!.SetTexture(MaterialProperties.MainTexture, tree1);
+        Tree2Mat!.SetTexture(MaterialProperties.MainTexture, tree2);
+    }
+
+    /// <summary>Applies the first weather flag set on the current level: light, shadows, sky and the rain set.</summary>
+    public void SetWeather()
+    {
+        var data = LevelData.Instance!;
+        if (data.IsGreenSunny) Weather(GreenEnvDirectionalLight, 1.0f, LightShadows.Soft, GreenSky, rain: false);
+        else if (data.IsGreenRain) Weather(GreenEnvDirectionalLight, 0.3f, LightShadows.None, GreenRainSky, rain: true);
+        else if (data.IsGreenNight) Weather(GreenEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false);
+        else if (data.IsSnowSunny) Weather(SnowEnvDirectionalLight, 0.8f, LightShadows.Soft, SnowSky, rain: false);
+        else if (data.IsSnowRain) Weather(SnowEnvDirectionalLight, 0.3f, LightShadows.None, SnowRainSky, rain: true);
+        else if (data.IsSnowNight) Weather(SnowEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false);
+        else if (data.IsCitySunny) Weather(CityEnvDirectionalLight, 1.2f, LightShadows.Soft, CitySky, rain: false);
+        else if (data.IsCityRain) Weather(CityEnvDirectionalLight, 0.3f, LightShadows.None, CityRainSky, rain: true);
+    }
+
+    private void Weather(Light? light, float intensity, LightShadows shadows, Material? sky, bool rain)
+    {
+        light!.Intensity = intensity;
+        light.Shadows = shadows;
+        Engine.Render.SkyMaterial = sky;
+        if (!rain) return;
+        RainParticles!.SetActive(true);
+        SoundManager.Instance?.PlayRainSound();
+        CallLater(nameof(SetRainSpriteOnBus), 2f);
+    }
+
+    /// <summary>Shows the rain overlay on the bus's windscreen and starts the HUD's rain build-up.</summary>
+    public void SetRainSpriteOnBus()
+    {
+        Gameplay.Instance!.RainImage!.SetActive(true);
+        PlayUI.Instance!.SetRainSprite();
+    }
+
+    /// <summary>Shows the guidance arrow and points it at the waiting passengers.</summary>
+    public void SetArrowData()
+    {
+        Arrow!.SetActive(true);
+        var arrow = ArrowFollow.Instance!;
+        arrow.ArrowTarget = LevelData.Instance!.Passengers;
+        arrow.ArrowLookAtTarget = true;
     }
 }
