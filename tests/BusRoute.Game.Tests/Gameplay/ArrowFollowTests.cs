@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Tests.Gameplay;
+namespace BusRoute.Game.Tests.GamePlay;
 
 public sealed class ArrowFollowTests
 {

@@ -3,7 +3,7 @@ using BusRoute.Engine.Animation;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Bus;
 
-namespace BusRoute.Game.Tests.Gameplay;
+namespace BusRoute.Game.Tests.GamePlay;
 
 public sealed class GameplayTests
 {

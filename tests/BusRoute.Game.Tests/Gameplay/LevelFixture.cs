@@ -7,13 +7,12 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
 using BusRoute.Game.Bus;
-using BusController = BusRoute.Game.Bus.Gameplay;
 using BusRoute.Game.Core;
 using BusRoute.Game.Hud;
 using BusRoute.Game.Level;
 using BusRoute.Packages.Vehicle;
 
-namespace BusRoute.Game.Tests.Gameplay;
+namespace BusRoute.Game.Tests.GamePlay;
 
 /// <summary>
 /// A small stand-in for the gameplay scene: flat ground, 15 plain levels per mode, five box buses with cameras, doors and
@@ -51,7 +50,7 @@ internal sealed class LevelFixture
     public GameEngine Engine => Host.Engine;
     public GameManager Game => GameManager.Instance!;
     public LevelManager Manager => LevelManager.Instance!;
-    public BusController Bus => BusController.Instance!;
+    public Gameplay Bus => Gameplay.Instance!;
     public PlayUI Hud => PlayUI.Instance!;
     public LevelData Level => LevelData.Instance!;
     public SoundManager Sounds => SoundManager.Instance!;
@@ -270,7 +269,7 @@ internal sealed class LevelFixture
         box.Size = new Vector3(2.5f, 3f, 11f);
         box.Center = new Vector3(0f, 1.6f, 0f);
         bus.AddComponent<CarController>();
-        var g = bus.AddComponent<BusController>();
+        var g = bus.AddComponent<Gameplay>();
         g.ParkingImage = gauge;
         g.BodyBoxCollider = box;
         g.BoxColliderCentreForCity = new Vector3(0f, 1.7f, 0.2f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Level;
 
-namespace BusRoute.Game.Tests.Gameplay;
+namespace BusRoute.Game.Tests.GamePlay;
 
 public sealed class LevelSetupTests
 {
