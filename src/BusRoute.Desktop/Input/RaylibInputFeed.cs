@@ -36,6 +36,8 @@ internal sealed class RaylibInputFeed
     private int touchCount;
     private bool wasFocused = true;
     private CursorLock appliedLock;
+    private bool mouseSeen;
+    private bool skipMouseDelta;
 
     /// <summary>Reads the devices once for this frame.</summary>
     public void Feed(InputState input, UiSystem ui)
@@ -51,11 +53,19 @@ internal sealed class RaylibInputFeed
         ApplyCursorLock(input.CursorLock);
     }
 
-    private static void FeedMouse(InputState input, UiSystem ui)
+    private void FeedMouse(InputState input, UiSystem ui)
     {
         var position = Raylib.GetMousePosition();
         input.SetMousePosition(position);
-        input.AddMouseMovement(Raylib.GetMouseDelta());
+        // The first position the window hears of comes as a jump from the corner, and locking or freeing the
+        // cursor moves it; neither is the player's movement.
+        if (!mouseSeen && position != Vector2.Zero)
+        {
+            mouseSeen = true;
+            skipMouseDelta = true;
+        }
+        if (!skipMouseDelta) input.AddMouseMovement(Raylib.GetMouseDelta());
+        skipMouseDelta = false;
         input.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         input.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
@@ -121,6 +131,7 @@ internal sealed class RaylibInputFeed
         if (wanted == appliedLock) return;
         appliedLock = wanted;
         if (wanted == CursorLock.Locked) Raylib.DisableCursor(); else Raylib.EnableCursor();
+        skipMouseDelta = true;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
