@@ -1,5 +1,6 @@
 using BusRoute.Engine;
 using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.FreeRoam;
 
 namespace BusRoute.Game;
 
@@ -11,6 +12,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Register(FreeRoamScene.Name, FreeRoamScene.Build);
         engine.Scenes.FirstScene = LoadingScene.Name;
     }
 }

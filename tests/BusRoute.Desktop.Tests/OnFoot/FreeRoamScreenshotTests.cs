@@ -1,0 +1,34 @@
+namespace BusRoute.Desktop.Tests.OnFoot;
+
+/// <summary>The free-roam walk in the real window on each control scheme, judged from the screenshots kept with the test output.</summary>
+public sealed class FreeRoamScreenshotTests
+{
+    /// <summary>Runs the walk with a stored control scheme, as the settings would have left it.</summary>
+    private static Screenshot Walk(string name, int storedControl)
+    {
+        var config = Directory.CreateTempSubdirectory("busroute-freeroam-").FullName;
+        Directory.CreateDirectory(Path.Combine(config, "busroute"));
+        File.WriteAllText(Path.Combine(config, "busroute", "prefs.json"), $"{{ \"PlayerControl\": {storedControl} }}");
+        return DesktopRun.Capture(name, "FreeRoam", 1280, 720, frames: 40, quality: "High",
+            environment: new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+    }
+
+    [DesktopFact]
+    public void The_walk_shows_the_city_from_the_pavement_with_the_touch_pads_only_on_the_touch_scheme()
+    {
+        var keyboard = Walk("freeroam-keyboard", 0);
+        var touch = Walk("freeroam-touch", 1);
+
+        foreach (var shot in new[] { keyboard, touch })
+        {
+            Assert.True(shot.DistinctColours() > 300, $"{shot.Path} looks blank");
+            // Pale paving underfoot, sky above.
+            Assert.True(shot.Brightness(0.35, 0.6, 0.5, 0.7) > 120, $"{shot.Path}: no pavement underfoot");
+            var sky = shot.Mean(0.4, 0, 0.6, 0.1);
+            Assert.True(sky.B > sky.R, $"{shot.Path}: no sky above");
+        }
+        // The pads' pale discs lighten the lower corners.
+        Assert.True(touch.Brightness(0.82, 0.68, 0.88, 0.82) > keyboard.Brightness(0.82, 0.68, 0.88, 0.82) + 10, "the look pad is not drawn");
+        Assert.True(touch.Brightness(0.12, 0.68, 0.18, 0.82) > keyboard.Brightness(0.12, 0.68, 0.18, 0.82) + 10, "the stick is not drawn");
+    }
+}
