@@ -6,6 +6,7 @@ using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Art;
 using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Frontend;
+using BusRoute.Game.Scenes.FreeRoam;
 using BusRoute.Game.Scenes.Kit;
 using BusRoute.Game.UiAnim;
 using static BusRoute.Game.Scenes.Kit.UiKit;
@@ -74,6 +75,7 @@ public static class PlayPathPanels
             Label(face, "ModeHint", $"{LevelsPerMode} LEVELS", 30f, Bottom, new Vector2(0, 50), new Vector2(480, 50), Palette.Gold, bold: true);
         }
         MenuShellPanels.BackButton(panel, "ModeBackButton", () => menu.OnBackClick(1));
+        Button(panel, "FreeRoamButton", "WALK THE CITY", ButtonStyle.Secondary, BottomRight, new Vector2(-80, 50), new Vector2(520, 100), () => FreeRoamScene.Open(menu.Engine), Icon.Play, 38f);
     }
 
     public static string ModeButtonName(int mode) => mode switch { 0 => "GreenModeButton", 1 => "SnowModeButton", _ => "CityModeButton" };
