@@ -23,7 +23,7 @@ public sealed class PlayUI : Component
     private const float RainFadeStepSeconds = 0.2f;
 
     /// <summary>The live HUD of the gameplay scene.</summary>
-    public static PlayUI? Instance;
+    public static PlayUI? Instance => SingleInstances.OfCurrentEngine<PlayUI>();
 
     /// <summary>The door button, shown once the bus has parked at the pick-up.</summary>
     public SceneObject? OpenGateButton;
@@ -114,7 +114,7 @@ public sealed class PlayUI : Component
         Time.Scale = 1f;
         if (Game is { } game) game.IsGameEnded = false;
         if (Sound?.backgroundLoop is { } music) music.Volume = 0.1f;
-        Instance = this;
+        Engine.SingleInstances.RegisterForScene(this);
         if (IsSoundOn) Engine.Audio.Volume = 1f;
         CheckWhichControlIsActive();
     }
@@ -123,11 +123,6 @@ public sealed class PlayUI : Component
     {
         StartRoutine(TimeLeft());
         CallLater(nameof(ShowEngineHandAnim), 2f);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
     }
 
     // ---- Countdown and results ----

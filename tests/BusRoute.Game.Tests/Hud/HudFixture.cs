@@ -76,18 +76,17 @@ internal sealed class HudFixture : IDisposable
     // Level manager and bus controller sit on hidden objects and are registered by hand, so only the HUD's own steps run.
     private void Build(GameEngine engine, Options options)
     {
-        Gameplay.Instance = null;
         var manager = engine.CreateObject("LevelManager");
         manager.SetActive(false);
-        LevelManager.Instance = manager.AddComponent<LevelManager>();
-        LevelManager.Instance.SelectedLevel = options.Level;
+        var levels = manager.AddComponent<LevelManager>();
+        levels.SelectedLevel = options.Level;
+        engine.SingleInstances.RegisterForScene(levels);
 
         var level = engine.CreateObject("Level");
         var data = level.AddComponent<LevelData>();
         data.LevelTime = options.LevelTime;
         data.LevelReward = options.LevelReward;
         (data.IsGreenRain, data.IsSnowRain, data.IsCityRain) = (options.Rain && options.Mode == 0, options.Rain && options.Mode == 1, options.Rain && options.Mode == 2);
-        LevelData.Instance = data;
 
         if (options.WithBus) Bus = BuildBus(engine);
         HudLayout.Build(engine);
@@ -105,7 +104,7 @@ internal sealed class HudFixture : IDisposable
         bus.DriverCamera.SetActive(false);
         bus.RainImage = engine.CreateObject("RainImage");
         bus.RainImage.AddComponent<SpriteRenderer>().Color = ColorF.White.WithAlpha(0f);
-        Gameplay.Instance = bus;
+        engine.SingleInstances.RegisterForScene(bus);
         return bus;
     }
 
@@ -124,7 +123,6 @@ internal sealed class HudFixture : IDisposable
 
     public void Dispose()
     {
-        Gameplay.Instance = null;
         Host.Dispose();
     }
 }
