@@ -1,0 +1,92 @@
+namespace BusRoute.Game.Content.Levels;
+
+/// <summary>The 45 levels: for each mode, in level order, where the bus starts, where the passengers wait and get off, the weather and how many board.</summary>
+public static class LevelTable
+{
+    private const LevelWeather S = LevelWeather.Sunny, R = LevelWeather.Rain, N = LevelWeather.Night;
+
+
+    /// <summary>Green, in the hill world.</summary>
+    public static readonly IReadOnlyList<LevelPlan> Green =
+    [
+        P(1, 4, 8, S, 1),
+        P(5, 1, 4, S, 2),
+        P(3, 5, 6, R, 2),
+        P(5, 1, 5, N, 3),
+        P(2, 1, 4, S, 2, [Cw(1000)], [Cw(300)]),
+        P(1, 1, 3, R, 3, null, [Cw(300)]),
+        P(5, 2, 4, N, 3, [West(200)]),
+        P(5, 1, 2, S, 4, [West(200)]),
+        P(5, 3, 4, R, 3, [West(200)]),
+        P(5, 5, 6, N, 4, [Ccw(300)]),
+        P(5, 5, 3, S, 4, [West(200)]),
+        P(1, 8, 1, R, 5, [West(200)]),
+        P(1, 8, 5, N, 4, null, [Ccw(300)]),
+        P(4, 1, 3, R, 5, [Ccw(1000)]),
+        P(3, 8, 4, N, 5, [Ccw(300)], [Cw(300)]),
+    ];
+
+    /// <summary>Snow, in the same hill world.</summary>
+    public static readonly IReadOnlyList<LevelPlan> Snow =
+    [
+        P(1, 4, 6, S, 1),
+        P(2, 1, 2, N, 2, [Cw(1000)]),
+        P(5, 1, 4, S, 2, null, [Cw(300)]),
+        P(2, 6, 2, R, 3, null, [Cw(1000)]),
+        P(4, 5, 6, S, 2),
+        P(1, 1, 3, N, 3, null, [Cw(300)]),
+        P(3, 5, 6, R, 3, [West(200)]),
+        P(2, 3, 7, S, 4, [Cw(1000), Cw(300)]),
+        P(4, 7, 8, N, 3, [West(200)]),
+        P(2, 6, 7, R, 4, null, [West(200)]),
+        P(4, 8, 1, S, 4, [West(200)]),
+        P(4, 7, 4, N, 5, [West(200)]),
+        P(2, 7, 2, R, 4, [West(200)]),
+        P(4, 7, 5, S, 5, null, [West(200)]),
+        P(5, 1, 8, N, 5, null, [Cw(300), West(200)]),
+    ];
+
+    /// <summary>City, in the city world.</summary>
+    public static readonly IReadOnlyList<LevelPlan> City =
+    [
+        P(22, 2, 6, S, 1),
+        P(40, 8, 5, S, 2),
+        P(7, 2, 6, R, 2),
+        P(6, 8, 5, S, 3),
+        P(28, 6, 7, R, 2),
+        P(17, 3, 5, S, 3),
+        P(21, 4, 5, R, 3),
+        P(21, 4, 7, R, 4),
+        P(39, 6, 3, S, 3),
+        P(41, 7, 3, R, 4),
+        P(33, 1, 5, S, 4),
+        P(10, 4, 1, R, 5),
+        P(9, 8, 3, S, 4),
+        P(26, 3, 5, R, 5),
+        P(27, 3, 8, S, 5, [Street(0, 108f, backward: true)]),
+    ];
+
+    /// <summary>The levels of a mode: 0 Green, 1 Snow, 2 City.</summary>
+    public static IReadOnlyList<LevelPlan> For(int mode) => mode switch
+    {
+        0 => Green,
+        1 => Snow,
+        _ => City,
+    };
+
+    /// <summary>A spot on the hill world's ring, clockwise (along its line) or anticlockwise.</summary>
+    private static LaneSpot Cw(float along) => new(0, along, false);
+
+    private static LaneSpot Ccw(float along) => new(0, along, true);
+
+    /// <summary>A spot on the hill world's cross road, eastbound (along its line) or westbound.</summary>
+    private static LaneSpot East(float along) => new(1, along, false);
+
+    private static LaneSpot West(float along) => new(1, along, true);
+
+    /// <summary>A spot on a city street: 0 to 5 the north-south streets from the west (northbound along their line), 6 to 11 the east-west ones from the south (eastbound).</summary>
+    private static LaneSpot Street(int street, float along, bool backward) => new(street, along, backward);
+
+    private static LevelPlan P(int start, int pick, int drop, LevelWeather weather, int passengers, LaneSpot[]? toPick = null, LaneSpot[]? toDrop = null) =>
+        new(start, pick, drop, weather, passengers, toPick ?? [], toDrop ?? []);
+}

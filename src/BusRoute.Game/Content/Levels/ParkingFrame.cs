@@ -1,0 +1,105 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Content.Icons;
+
+namespace BusRoute.Game.Content.Levels;
+
+/// <summary>
+/// The glowing frame painted on the road where a bus is to stand: an outline the size of a bus bay with bold corners
+/// and a parking sign in the middle, unlit so that it reads the same by day, at night and through rain.
+/// </summary>
+public sealed class ParkingFrame
+{
+    /// <summary>Across the bay: room for the widest bus with a little to spare.</summary>
+    public const float Width = 3f;
+
+    /// <summary>Along the bay: the longest bus with a metre to spare.</summary>
+    public const float Length = 15f;
+
+    // Just above the road and its paint, so that the frame never flickers into it.
+    private const float Lift = 0.035f;
+    private const float Bar = 0.24f;
+    private const float Corner = 2.4f;
+    private const float SignSize = 2.2f;
+
+    private readonly Mesh outline;
+    private readonly Mesh sign;
+    private readonly Material glow;
+    private readonly Material signMaterial;
+
+    /// <summary>The meshes and materials every frame of a mode shares.</summary>
+    public ParkingFrame()
+    {
+        outline = Outline();
+        sign = Square(SignSize);
+        glow = new Material(ShaderKind.Unlit, new ColorF(1f, 0.78f, 0.12f), "ParkingFrame");
+        signMaterial = new Material(ShaderKind.Unlit, ColorF.White, "ParkingSign") { MainTexture = SignTexture() };
+    }
+
+    /// <summary>Paints a frame under a zone object, centred on it and lying along its forward direction.</summary>
+    public SceneObject Place(GameEngine engine, SceneObject zone)
+    {
+        var frame = engine.CreateObject("ParkingFrame", zone);
+        frame.Transform.LocalPosition = new Vector3(0f, Lift, 0f);
+        Paint(engine, frame, "Outline", outline, glow);
+        Paint(engine, frame, "Sign", sign, signMaterial);
+        return frame;
+    }
+
+    private static void Paint(GameEngine engine, SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        var o = engine.CreateObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        r.CastsShadows = false;
+    }
+
+    private static Mesh Outline()
+    {
+        var b = new MeshBuilder();
+        const float w = Width / 2f, l = Length / 2f;
+        // The sides and ends, then thicker corner pieces that read from far off.
+        Strip(b, -w, -l, -w + Bar, l);
+        Strip(b, w - Bar, -l, w, l);
+        Strip(b, -w, -l, w, -l + Bar);
+        Strip(b, -w, l - Bar, w, l);
+        foreach (var sx in new[] { -1f, 1f })
+            foreach (var sz in new[] { -1f, 1f })
+            {
+                var x0 = sx * w;
+                var z0 = sz * l;
+                Strip(b, MathF.Min(x0, x0 - sx * Bar * 2f), MathF.Min(z0, z0 - sz * Corner), MathF.Max(x0, x0 - sx * Bar * 2f), MathF.Max(z0, z0 - sz * Corner));
+                Strip(b, MathF.Min(x0, x0 - sx * Corner * 0.45f), MathF.Min(z0, z0 - sz * Bar * 2f), MathF.Max(x0, x0 - sx * Corner * 0.45f), MathF.Max(z0, z0 - sz * Bar * 2f));
+            }
+        return b.ToMesh("Parking frame");
+    }
+
+    private static Mesh Square(float size)
+    {
+        var b = new MeshBuilder();
+        var h = size / 2f;
+        // The sign's top towards the far end, upright for a driver pulling in.
+        b.AddFlatQuad(new Vector3(-h, 0.004f, -h), new Vector3(-h, 0.004f, h), new Vector3(h, 0.004f, h), new Vector3(h, 0.004f, -h), new Vector2(0f, 1f), new Vector2(1f, 0f));
+        return b.ToMesh("Parking sign");
+    }
+
+    /// <summary>An upward-facing rectangle between two corners (x, z).</summary>
+    private static void Strip(MeshBuilder b, float x0, float z0, float x1, float z1) =>
+        b.AddFlatQuad(new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), Vector2.Zero, Vector2.One);
+
+    /// <summary>A white "P" on a blue rounded square with a yellow rim.</summary>
+    private static Texture2D SignTexture()
+    {
+        var c = new IconCanvas(128);
+        c.RoundRect(new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), 0.16f, new ColorF(1f, 0.78f, 0.12f));
+        c.RoundRect(new Vector2(0.09f, 0.09f), new Vector2(0.91f, 0.91f), 0.11f, ColorF.Hex("#1F5FAF"));
+        var white = ColorF.White;
+        c.Line(new Vector2(0.36f, 0.24f), new Vector2(0.36f, 0.78f), 0.13f, white);
+        c.Line(new Vector2(0.36f, 0.24f), new Vector2(0.5f, 0.24f), 0.13f, white);
+        c.Line(new Vector2(0.36f, 0.54f), new Vector2(0.5f, 0.54f), 0.13f, white);
+        c.Arc(new Vector2(0.5f, 0.39f), 0.15f, 0.13f, -MathF.PI / 2f, MathF.PI / 2f, white);
+        return c.ToTexture("ParkingSign");
+    }
+}

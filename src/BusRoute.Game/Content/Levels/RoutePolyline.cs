@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace BusRoute.Game.Content.Levels;
+
+/// <summary>
+/// Turns the runs of a route into the line a bus drives: the right-hand lane along each run, a curve through each
+/// junction, and a smooth swing across into a stop's bay before it and back out after it.
+/// </summary>
+public static class RoutePolyline
+{
+    private const float Step = 2f;
+
+    // The bus stands straight in the bay this far before its centre, and swings over from the lane in the stretch before that.
+    private const float BayHold = 8f;
+    private const float BaySwing = 18f;
+
+    // Leaving a bay it drives straight out before easing back into the lane.
+    private const float PullOutHold = 2f;
+    private const float PullOutSwing = 14f;
+
+    /// <summary>The points from the first spot to the last, passing every spot; <paramref name="stopIndices"/> gets the index of each spot's own point (the first spot's is 0).</summary>
+    /// <param name="legs">The runs from each spot to the next (see <see cref="RoutePlanner.Legs"/>).</param>
+    /// <param name="spots">The spots in order; a spot whose offset differs from the lane's is a stop the bus pulls in at.</param>
+    public static List<Vector3> Build(RoadNetwork network, IReadOnlyList<List<RouteRun>> legs, IReadOnlyList<LaneSpot> spots, out int[] stopIndices)
+    {
+        var points = new List<Vector3>();
+        stopIndices = new int[spots.Count];
+        var lane = network.Profile.LaneOffset;
+        for (var k = 0; k < legs.Count; k++)
+        {
+            var runs = legs[k];
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
+                var entry = r == 0 ? spots[k].Offset : lane;
+                var exit = r == runs.Count - 1 ? spots[k + 1].Offset : lane;
+                var trimStart = r == 0 ? 0f : network.TurnReach;
+                var trimEnd = r == runs.Count - 1 ? 0f : network.TurnReach;
+                var length = Length(network, run);
+                var scale = MathF.Min(1f, length * 0.45f / MathF.Max(1e-3f, trimStart + trimEnd));
+                trimStart *= scale;
+                trimEnd *= scale;
+                if (r > 0) AddTurn(points, network, runs[r - 1], run, lane, trimStart);
+                var from = trimStart;
+                var to = length - trimEnd;
+                var n = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
+                for (var i = 0; i <= n; i++)
+                {
+                    var t = from + (to - from) * i / n;
+                    var offset = lane + (entry - lane) * Ease(t, PullOutHold, PullOutSwing) + (exit - lane) * Ease(length - t, BayHold, BaySwing);
+                    Add(points, At(network, run, t, offset));
+                }
+            }
+            stopIndices[k + 1] = points.Count - 1;
+        }
+        return points;
+    }
+
+    /// <summary>The length of a run along its road.</summary>
+    public static float Length(RoadNetwork network, RouteRun run)
+    {
+        var line = network.Roads[run.Road];
+        var d = run.Backward ? run.From - run.To : run.To - run.From;
+        if (line.IsClosed && d < 0f) d += line.Length;
+        return MathF.Max(0f, d);
+    }
+
+    /// <summary>The point a distance into a run, an offset to the right of travel.</summary>
+    private static Vector3 At(RoadNetwork network, RouteRun run, float t, float offset)
+    {
+        var line = network.Roads[run.Road];
+        var s = run.Backward ? run.From - t : run.From + t;
+        var sign = run.Backward ? -1f : 1f;
+        return line.PointAt(s) + line.RightAt(s) * (sign * offset);
+    }
+
+    private static Vector3 Heading(RoadNetwork network, RouteRun run, float t) =>
+        network.Roads[run.Road].ForwardAt(run.Backward ? run.From - t : run.From + t) * (run.Backward ? -1f : 1f);
+
+    /// <summary>A curve from the lane of one run into the lane of the next, bending about where the two lanes' lines cross.</summary>
+    private static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float lane, float reach)
+    {
+        var p0 = points[^1];
+        var d0 = points.Count > 1 ? Vector3.Normalize(p0 - points[^2]) : Heading(network, before, Length(network, before));
+        var p2 = At(network, after, reach, lane);
+        var d2 = Heading(network, after, reach);
+        var control = (p0 + p2) * 0.5f;
+        var cross = d0.X * d2.Z - d0.Z * d2.X;
+        if (MathF.Abs(cross) > 0.1f)
+        {
+            var w = new Vector2(p2.X - p0.X, p2.Z - p0.Z);
+            var a = (w.X * d2.Z - w.Y * d2.X) / cross;
+            if (a > 0f) control = new Vector3(p0.X + d0.X * a, (p0.Y + p2.Y) * 0.5f, p0.Z + d0.Z * a);
+        }
+        var n = Math.Max(4, (int)MathF.Ceiling((Vector3.Distance(p0, control) + Vector3.Distance(control, p2)) / (Step * 0.75f)));
+        for (var i = 1; i < n; i++)
+        {
+            var u = i / (float)n;
+            Add(points, (1 - u) * (1 - u) * p0 + 2 * (1 - u) * u * control + u * u * p2);
+        }
+    }
+
+    /// <summary>1 within a hold distance of a stop, easing to 0 over a swing beyond it.</summary>
+    private static float Ease(float distance, float hold, float swing)
+    {
+        if (distance <= hold) return 1f;
+        if (distance >= hold + swing) return 0f;
+        var x = (distance - hold) / swing;
+        return 1f - x * x * (3f - 2f * x);
+    }
+
+    private static void Add(List<Vector3> points, Vector3 p)
+    {
+        if (points.Count > 0 && Vector3.DistanceSquared(points[^1], p) < 0.09f) return;
+        points.Add(p);
+    }
+}

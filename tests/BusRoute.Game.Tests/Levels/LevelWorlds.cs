@@ -1,0 +1,37 @@
+using BusRoute.Engine;
+using BusRoute.Engine.Hosting;
+using BusRoute.Game.Content.Levels;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Scenes.GamePlay;
+
+namespace BusRoute.Game.Tests.Levels;
+
+/// <summary>Both worlds with the level objects of all three modes, built once for the level tests.</summary>
+public sealed class LevelWorlds : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public LevelWorlds()
+    {
+        Hill = HillWorldBuilder.Build(host.Engine);
+        City = CityWorldBuilder.Build(host.Engine);
+        Levels = [LevelObjects.Build(host.Engine, 0, Hill), LevelObjects.Build(host.Engine, 1, Hill), LevelObjects.Build(host.Engine, City)];
+        Networks = [RoadNetwork.Of(Hill), RoadNetwork.Of(Hill), RoadNetwork.Of(City)];
+    }
+
+    public GameEngine Engine => host.Engine;
+
+    public HillWorld Hill { get; }
+
+    public CityWorld City { get; }
+
+    /// <summary>The fifteen level objects of each mode, by mode number.</summary>
+    public SceneObject[][] Levels { get; }
+
+    public RoadNetwork[] Networks { get; }
+
+    public IReadOnlyList<SceneObject> Stops(int mode) => mode == 2 ? City.Stops : Hill.Stops;
+
+    public void Dispose() => host.Dispose();
+}
