@@ -6,7 +6,7 @@ namespace BusRoute.Packages.AdsSdk;
 
 /// <summary>
 /// The simulated ad network of one engine: configuration, initialisation, banner views and full-screen loads.
-/// It serves BusRoute's own house adverts, drawn with the engine's UI over the game.
+/// It serves adverts for made-up games (never the game showing them), drawn with the engine's UI over the game.
 /// </summary>
 /// <remarks>
 /// Like a real network it answers after a delay and, unless told otherwise, calls back on its own worker
@@ -35,6 +35,7 @@ public sealed class AdNetwork
 
     private readonly List<AdRequestRecord> requests = new();
     private readonly List<BannerView> banners = new();
+    private readonly Dictionary<string, double> lastShownAt = new();
     private readonly Random fillRandom = new(7);
     private double initializedAt = double.NaN;
     private int adsBuilt;
@@ -98,7 +99,7 @@ public sealed class AdNetwork
         Pump.At(Math.Max(now, initializedAt), () =>
         {
             IsInitialized = true;
-            Deliver(() => onComplete(new InitializationStatus(true, "Ready: BusRoute house adverts")));
+            Deliver(() => onComplete(new InitializationStatus(true, "Ready: simulated adverts")));
         });
     }
 
@@ -143,8 +144,11 @@ public sealed class AdNetwork
     {
         var now = Engine.Time.RealTime;
         requests.Add(new AdRequestRecord(format, adUnitId, request.Extras, RequestConfiguration, now));
-        Pump.At(now + Settings.LoadLatencySeconds, () => onResult(DecideFill(adUnitId)));
+        Pump.At(now + Settings.LoadLatencySeconds, () => onResult(DecideFill(format, adUnitId)));
     }
+
+    /// <summary>Notes that a full-screen unit put an advert on screen, which starts its frequency cap.</summary>
+    internal void RecordShow(string adUnitId) => lastShownAt[adUnitId] = Engine.Time.RealTime;
 
     /// <summary>Counts the adverts put on screen, so each takes the next words.</summary>
     internal int NextAdNumber() => adsBuilt++;
@@ -166,10 +170,17 @@ public sealed class AdNetwork
             Deliver(() => onLoaded(ad, error));
         });
 
-    private AdError? DecideFill(string adUnitId)
+    private AdError? DecideFill(AdFormat format, string adUnitId)
     {
         if (string.IsNullOrEmpty(adUnitId)) return new AdError(AdError.InvalidRequest, "The ad unit identifier is empty.");
+        if (IsCapped(format, adUnitId)) return new AdError(AdError.NoFill, "No advert to show: the unit's frequency cap is reached.");
         if (fillRandom.NextDouble() < Settings.FillRateFor(adUnitId)) return null;
         return new AdError(AdError.NoFill, "No advert to show.");
     }
+
+    // A player sees at most one full-screen advert of a unit per cap; banners are not capped.
+    private bool IsCapped(AdFormat format, string adUnitId) =>
+        format != AdFormat.Banner
+        && lastShownAt.TryGetValue(adUnitId, out var shownAt)
+        && Engine.Time.RealTime < shownAt + Settings.FrequencyCapSeconds;
 }

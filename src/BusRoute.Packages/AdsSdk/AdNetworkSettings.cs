@@ -24,6 +24,9 @@ public sealed class AdNetworkSettings
     /// <summary>Real-time seconds a loaded full-screen advert stays showable.</summary>
     public double AdExpirySeconds { get; set; } = 3600.0;
 
+    /// <summary>Real-time seconds after a full-screen unit put an advert on screen during which its requests answer "no fill" (0 turns the cap off).</summary>
+    public double FrequencyCapSeconds { get; set; } = 60.0;
+
     /// <summary>The fill rate of an ad unit.</summary>
     public double FillRateFor(string adUnitId) => UnitFillRates.TryGetValue(adUnitId, out var rate) ? rate : FillRate;
 

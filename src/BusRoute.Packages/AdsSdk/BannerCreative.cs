@@ -23,9 +23,9 @@ internal static class BannerCreative
         var width = view.Size.IsFullWidth ? network.WindowSizeInPoints().Width * unitsPerPoint : view.Size.Width * unitsPerPoint;
         PlaceOnScreen(rect, view, width, height);
 
-        var words = AdCopy.For(network.NextAdNumber());
-        if (height >= width * BoxAspect) BuildCard(network, root, width, height, words.Line);
-        else BuildStrip(network, root, width, height, words.Line);
+        var game = HouseGames.For(network.NextAdNumber());
+        if (height >= width * BoxAspect) BuildCard(network, root, width, height, game);
+        else BuildStrip(network, root, width, height, game);
         AdUi.Badge(root, 0f);
 
         var button = root.FindChild("CallToAction")!.GetComponent<Button>()!;
@@ -53,7 +53,7 @@ internal static class BannerCreative
         rect.SizeDelta = new Vector2(0f, height);
     }
 
-    private static void BuildStrip(AdNetwork network, SceneObject root, float width, float height, string line)
+    private static void BuildStrip(AdNetwork network, SceneObject root, float width, float height, HouseGame game)
     {
         var pad = MathF.Round(height * 0.1f);
         var iconSize = height - 2 * pad;
@@ -65,14 +65,14 @@ internal static class BannerCreative
         var textWidth = MathF.Min(width - textLeft - ctaWidth - 3 * pad, titleFont * 9f);
         var left = new Vector2(0f, 0.5f);
 
-        var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
+        var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon(game), 1f, new Vector2(0.5f, 0.5f));
         icon.Rect.Place(left, new Vector2(pad, 0f), new Vector2(iconSize, iconSize));
-        var title = AdUi.Label(root, "Title", AdCopy.Title, titleFont, ColorF.White, bold: true);
+        var title = AdUi.Label(root, "Title", game.Name, titleFont, ColorF.White, bold: true);
         title.Rect.Place(left, new Vector2(textLeft, titleFont * 0.6f), new Vector2(textWidth, titleFont * 1.2f));
-        var tagline = AdUi.Label(root, "Line", line, lineFont, AdUi.Muted);
+        var tagline = AdUi.Label(root, "Line", game.Line, lineFont, AdUi.Muted);
         tagline.Rect.Place(left, new Vector2(textLeft, -2f - lineFont * 0.65f), new Vector2(textWidth, lineFont * 1.3f));
 
-        var cta = AdUi.Button(root, "CallToAction", AdCopy.CallToAction, Math.Clamp(height * 0.22f, 22f, 32f), AdUi.Orange, AdUi.Navy, ctaHeight / 2f);
+        var cta = AdUi.Button(root, "CallToAction", HouseGames.CallToAction, Math.Clamp(height * 0.22f, 22f, 32f), AdUi.Orange, AdUi.Navy, ctaHeight / 2f);
         var right = new Vector2(1f, 0.5f);
         cta.Target!.Rect.Place(right, new Vector2(-2 * pad, 0f), new Vector2(ctaWidth, ctaHeight));
 
@@ -81,29 +81,29 @@ internal static class BannerCreative
         var sceneryRight = ctaWidth + 3 * pad;
         var sceneryWidth = width - sceneryLeft - sceneryRight;
         if (sceneryWidth < height) return;
-        var scenery = AdUi.Picture(root, "Scenery", network.Artwork.Panorama, sceneryWidth / (height - 2 * pad), new Vector2(0.5f, 0.6f));
+        var scenery = AdUi.Picture(root, "Scenery", network.Artwork.Panorama(game), sceneryWidth / (height - 2 * pad), new Vector2(0.5f, 0.6f));
         scenery.Rect.Stretch(sceneryLeft, pad, sceneryRight, pad);
     }
 
-    private static void BuildCard(AdNetwork network, SceneObject root, float width, float height, string line)
+    private static void BuildCard(AdNetwork network, SceneObject root, float width, float height, HouseGame game)
     {
         const float pad = 20f;
         const float iconSize = 96f;
         var pictureHeight = MathF.Min(width / 2f, height - 200f);
         var top = new Vector2(0f, 1f);
 
-        var picture = AdUi.Picture(root, "Picture", network.Artwork.Scene, width / pictureHeight, new Vector2(0.5f, 0.62f));
+        var picture = AdUi.Picture(root, "Picture", network.Artwork.Scene(game), width / pictureHeight, new Vector2(0.5f, 0.5f));
         picture.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, pictureHeight));
-        var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
+        var icon = AdUi.Picture(root, "Icon", network.Artwork.Icon(game), 1f, new Vector2(0.5f, 0.5f));
         icon.Rect.Place(top, new Vector2(pad, -(pictureHeight + 16f)), new Vector2(iconSize, iconSize));
         var textLeft = pad + iconSize + 16f;
-        var title = AdUi.Label(root, "Title", AdCopy.Title, 36f, ColorF.White, bold: true);
+        var title = AdUi.Label(root, "Title", game.Name, 36f, ColorF.White, bold: true);
         title.Rect.Place(top, new Vector2(textLeft, -(pictureHeight + 16f)), new Vector2(width - textLeft - pad, 44f));
-        var tagline = AdUi.Label(root, "Line", line, 24f, AdUi.Muted);
+        var tagline = AdUi.Label(root, "Line", game.Line, 24f, AdUi.Muted);
         tagline.Wrap = true;
         tagline.Rect.Place(top, new Vector2(textLeft, -(pictureHeight + 62f)), new Vector2(width - textLeft - pad, 50f));
 
-        var cta = AdUi.Button(root, "CallToAction", AdCopy.CallToAction, 28f, AdUi.Orange, AdUi.Navy, 14f);
+        var cta = AdUi.Button(root, "CallToAction", HouseGames.CallToAction, 28f, AdUi.Orange, AdUi.Navy, 14f);
         cta.Target!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, pad), new Vector2(width - 2 * pad, 64f));
     }
 }

@@ -77,6 +77,7 @@ public abstract class FullScreenAd
             return;
         }
         IsSpent = true;
+        Network.RecordShow(AdUnitId);
         onUserEarnedReward = rewardCallback;
         Network.ShowingAd = this;
         view = FullScreenAdView.Open(this);

@@ -81,11 +81,11 @@ internal sealed class FullScreenAdView : Component
         openedAt = Time.RealTime;
         isRewarded = ad.Format != AdFormat.Interstitial;
         countdownSeconds = Math.Max(0.01, isRewarded ? network.Settings.RewardedDurationSeconds : network.Settings.InterstitialCloseDelaySeconds);
-        var words = AdCopy.For(network.NextAdNumber());
+        var game = HouseGames.For(network.NextAdNumber());
 
         var card = AdUi.Panel(SceneObject, "Card", AdUi.Navy, 24f, catchesPointer: true);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        BuildCard(card.SceneObject, network, words.Headline);
+        BuildCard(card.SceneObject, network, game);
         BuildTimer();
         BuildCloseButton();
 
@@ -93,12 +93,16 @@ internal sealed class FullScreenAdView : Component
         cta.OnClick.AddListener(ad.Click);
     }
 
-    private void BuildCard(SceneObject card, AdNetwork network, string headline)
+    private void BuildCard(SceneObject card, AdNetwork network, HouseGame game)
     {
         var top = new Vector2(0.5f, 1f);
         var topLeft = new Vector2(0f, 1f);
-        var picture = AdUi.Picture(card, "Picture", network.Artwork.Scene, PictureSize.X / PictureSize.Y, new Vector2(0.5f, 0.5f));
+        // Rewarded kinds are videos: the actors move over the bare scenery; an interstitial is a still.
+        var artwork = network.Artwork;
+        var pictureTexture = isRewarded ? artwork.Backdrop(game) : artwork.Scene(game);
+        var picture = AdUi.Picture(card, "Picture", pictureTexture, PictureSize.X / PictureSize.Y, new Vector2(0.5f, 0.5f));
         picture.Rect.Place(top, new Vector2(0f, -CardInset), PictureSize);
+        if (isRewarded) MovingPicture.Play(picture, game, artwork, PictureSize);
         if (isRewarded)
         {
             var track = AdUi.Panel(card, "ProgressTrack", new ColorF(0f, 0f, 0f, 0.45f));
@@ -111,15 +115,15 @@ internal sealed class FullScreenAdView : Component
         }
 
         var rowTop = CardInset + PictureSize.Y + CardInset;
-        var icon = AdUi.Picture(card, "Icon", network.Artwork.Icon, 1f, new Vector2(0.5f, 0.5f));
+        var icon = AdUi.Picture(card, "Icon", artwork.Icon(game), 1f, new Vector2(0.5f, 0.5f));
         icon.Rect.Place(topLeft, new Vector2(32f, -(rowTop + 9f)), new Vector2(112f, 112f));
-        var title = AdUi.Label(card, "Title", AdCopy.Title, 44f, ColorF.White, bold: true);
+        var title = AdUi.Label(card, "Title", game.Name, 44f, ColorF.White, bold: true);
         title.Rect.Place(topLeft, new Vector2(168f, -(rowTop + 6f)), new Vector2(700f, 56f));
-        var line = AdUi.Label(card, "Headline", headline, 28f, AdUi.Muted);
+        var line = AdUi.Label(card, "Headline", game.Headline, 28f, AdUi.Muted);
         line.Wrap = true;
         line.Rect.Place(topLeft, new Vector2(168f, -(rowTop + 64f)), new Vector2(700f, 56f));
 
-        var cta = AdUi.Button(card, CallToActionName, AdCopy.CallToAction, 34f, AdUi.Orange, AdUi.Navy, 20f);
+        var cta = AdUi.Button(card, CallToActionName, HouseGames.CallToAction, 34f, AdUi.Orange, AdUi.Navy, 20f);
         var bottomRight = new Vector2(1f, 0f);
         cta.Target!.Rect.Place(bottomRight, new Vector2(-32f, 25f), new Vector2(320f, 96f));
         AdUi.Badge(card, 28f);

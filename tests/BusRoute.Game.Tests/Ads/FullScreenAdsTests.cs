@@ -120,6 +120,35 @@ public class FullScreenAdsTests
     }
 
     [Fact]
+    public void Within_the_frequency_cap_the_next_request_moves_on_after_its_second_without_an_advert()
+    {
+        var (host, ads, manager) = Launch();
+        using var _ = host;
+        UntilStarted(host, ads);
+
+        manager.ShowInterstitial();
+        host.AdvanceRealSeconds(1.05);
+        Assert.IsType<InterstitialAd>(ads.ShowingAd);
+        host.AdvanceRealSeconds(ads.Settings.InterstitialCloseDelaySeconds);
+        host.Click("AdCloseButton");
+        host.AdvanceRealSeconds(20);
+
+        // Twenty-odd seconds later the reload has answered "no fill": the player goes on after the notice's second.
+        Assert.Null(manager.interstitialAd_Admob);
+        manager.ShowInterstitial();
+        host.AdvanceRealSeconds(1.05);
+        Assert.Null(ads.ShowingAd);
+        Assert.True(manager.MoveOnAfterAd());
+
+        // Once the cap has passed, a retry fills and the next request shows an advert again.
+        host.AdvanceGameSeconds(ads.Settings.FrequencyCapSeconds + 64);
+        Assert.NotNull(manager.interstitialAd_Admob);
+        manager.ShowInterstitial();
+        host.AdvanceRealSeconds(1.05);
+        Assert.IsType<InterstitialAd>(ads.ShowingAd);
+    }
+
+    [Fact]
     public void A_manager_made_on_demand_still_releases_its_callers()
     {
         using var host = new HeadlessHost();
@@ -166,6 +195,8 @@ public class FullScreenAdsTests
     {
         var (host, ads, manager) = Launch();
         using var _ = host;
+        // The reload right after the show must fill, so the unit's frequency cap is off here.
+        ads.Settings.FrequencyCapSeconds = 0;
         UntilStarted(host, ads);
         var menu = Menu(host.Engine);
         var coins = GameManager.Instance!.Currency;
