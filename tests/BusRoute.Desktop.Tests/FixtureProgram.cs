@@ -1,3 +1,4 @@
+using BusRoute.Desktop.Tests.Levels;
 using BusRoute.Desktop.Tests.Passengers;
 
 namespace BusRoute.Desktop.Tests;
@@ -11,5 +12,9 @@ public static class FixtureProgram
     /// <summary>The file to start with the dotnet host.</summary>
     public static string AssemblyPath => typeof(FixtureProgram).Assembly.Location;
 
-    public static int Main(string[] args) => DesktopHost.RunFromCommandLine(args, PassengerPreviewScene.Register);
+    public static int Main(string[] args) => DesktopHost.RunFromCommandLine(args, engine =>
+    {
+        PassengerPreviewScene.Register(engine);
+        LevelPreviewScene.Register(engine);
+    });
 }

@@ -6,8 +6,7 @@ using BusRoute.Game.Content.Icons;
 namespace BusRoute.Game.Content.Levels;
 
 /// <summary>
-/// The glowing frame painted on the road where a bus is to stand: an outline the size of a bus bay with bold corners
-/// and a parking sign in the middle, unlit so that it reads the same by day, at night and through rain.
+/// The glowing frame painted on the road where a bus is to stand: an outline the size of a bus bay and a parking sign in the middle, unlit so that it reads the same by day, at night and through rain.
 /// </summary>
 public sealed class ParkingFrame
 {
@@ -19,8 +18,7 @@ public sealed class ParkingFrame
 
     // Just above the road and its paint, so that the frame never flickers into it.
     private const float Lift = 0.035f;
-    private const float Bar = 0.24f;
-    private const float Corner = 2.4f;
+    private const float Bar = 0.28f;
     private const float SignSize = 2.2f;
 
     private readonly Mesh outline;
@@ -60,19 +58,10 @@ public sealed class ParkingFrame
     {
         var b = new MeshBuilder();
         const float w = Width / 2f, l = Length / 2f;
-        // The sides and ends, then thicker corner pieces that read from far off.
         Strip(b, -w, -l, -w + Bar, l);
         Strip(b, w - Bar, -l, w, l);
-        Strip(b, -w, -l, w, -l + Bar);
-        Strip(b, -w, l - Bar, w, l);
-        foreach (var sx in new[] { -1f, 1f })
-            foreach (var sz in new[] { -1f, 1f })
-            {
-                var x0 = sx * w;
-                var z0 = sz * l;
-                Strip(b, MathF.Min(x0, x0 - sx * Bar * 2f), MathF.Min(z0, z0 - sz * Corner), MathF.Max(x0, x0 - sx * Bar * 2f), MathF.Max(z0, z0 - sz * Corner));
-                Strip(b, MathF.Min(x0, x0 - sx * Corner * 0.45f), MathF.Min(z0, z0 - sz * Bar * 2f), MathF.Max(x0, x0 - sx * Corner * 0.45f), MathF.Max(z0, z0 - sz * Bar * 2f));
-            }
+        Strip(b, -w + Bar, -l, w - Bar, -l + Bar);
+        Strip(b, -w + Bar, l - Bar, w - Bar, l);
         return b.ToMesh("Parking frame");
     }
 
