@@ -113,6 +113,7 @@ public sealed class DesktopHost : IDisposable
             if (options.ScriptPath != null)
                 script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!);
             Engine.Boot();
+            if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus);
             RunLoop();
             return script is { HasFailed: true } ? 3 : 0;
         }

@@ -30,10 +30,16 @@ public sealed class DesktopOptions
     /// <summary>Runs every frame as this many seconds, whatever the clock says, so a session plays the same on any machine.</summary>
     public float? FixedStep { get; set; }
 
+    /// <summary>A level to start straight into (mode 0 Green, 1 Snow, 2 City, and its number), or null for the menus.</summary>
+    public (int Mode, int Level)? Level { get; set; }
+
+    /// <summary>The bus a level started with <see cref="Level"/> is driven with, 1 to 5.</summary>
+    public int Bus { get; set; } = 1;
+
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05", "--level green:1", "--bus 1" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -73,6 +79,14 @@ public sealed class DesktopOptions
                 case "--fixed-step":
                     o.FixedStep = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var step) && step > 0 && step <= 0.25f
                         ? step : throw new ArgumentException($"--fixed-step wants seconds above 0 and at most 0.25, not '{value}'");
+                    i++;
+                    break;
+                case "--level":
+                    o.Level = LevelLaunch.ParseLevel(value);
+                    i++;
+                    break;
+                case "--bus":
+                    o.Bus = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bus) && bus is >= 1 and <= 5 ? bus : throw new ArgumentException($"--bus wants 1 to 5, not '{value}'");
                     i++;
                     break;
                 case "--no-vsync":

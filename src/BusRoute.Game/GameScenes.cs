@@ -1,6 +1,7 @@
 using BusRoute.Engine;
 using BusRoute.Game.Scenes;
 using BusRoute.Game.Scenes.FreeRoam;
+using BusRoute.Game.Scenes.GamePlay;
 
 namespace BusRoute.Game;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         engine.Scenes.Register(FreeRoamScene.Name, FreeRoamScene.Build);
         engine.Scenes.FirstScene = LoadingScene.Name;
     }

@@ -116,9 +116,18 @@ public class PlayPathTests
         var menu = MainMenu.Instance!;
         Assert.Equal(3, GameManager.Instance!.SelectedSnowLevel!.Id);
         Assert.Equal([false, false, true], menu.SnowLevelButton.Take(3).Select(b => b.FindChild("Glow")!.ActiveSelf));
-        Assert.True(host.RunUntil(() => host.LogLines.Any(l => l.Contains("'GamePlay'")), 3000));
-        Assert.True(Shown(host, "LoadingPanel"));
-        Assert.Equal("100%", menu.LoadingPercentageText.Text);
+        // The menu as last seen before the level replaced it: the bar full on the loading panel.
+        var (barText, barShown) = ("", false);
+        Assert.True(host.RunUntil(() =>
+        {
+            if (host.Engine.Scenes.Current == "GamePlay") return true;
+            (barText, barShown) = (menu.LoadingPercentageText.Text, Shown(host, "LoadingPanel"));
+            return false;
+        }, 3000));
+        Assert.True(barShown);
+        Assert.Equal("100%", barText);
+        Assert.Equal(3, Game.Level.LevelManager.Instance!.SelectedLevel);
+        Assert.True(Game.Level.LevelManager.Instance.SnowLevels[2].ActiveSelf);
     }
 
     [Fact]

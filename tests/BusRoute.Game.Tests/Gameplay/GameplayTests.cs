@@ -185,4 +185,73 @@ public sealed class GameplayTests
         Assert.False(sound.ActiveSelf);
         Assert.False(f.Bus.IsEngineRunning);
     }
+
+    [Fact]
+    public void Holding_the_bus_in_the_drop_off_zone_after_the_release_completes_the_level_once()
+    {
+        var f = LevelFixture.Load(mode: 0, level: 3);
+        using var _ = f.Host;
+        var coins = f.Game.Currency;
+        f.Board();
+        f.Teleport(LevelFixture.DropPosition);
+
+        // The gauge starts from the 0.01 the bay left, so it is full one step sooner than at the bay.
+        f.Steps(100);
+        Assert.False(f.Hud.LevelCompletePanel!.ActiveSelf);
+        f.Steps(1);
+
+        Assert.True(f.Hud.LevelCompletePanel.ActiveSelf);
+        Assert.Equal(coins + f.Level.LevelReward, f.Game.Currency);
+        Assert.Equal(0f, f.Engine.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Water_fails_the_level_only_once_and_never_after_a_completion(bool completedFirst)
+    {
+        var f = LevelFixture.Load(mode: 0);
+        using var _ = f.Host;
+        if (completedFirst)
+        {
+            f.Board();
+            f.Teleport(LevelFixture.DropPosition);
+            f.Steps(101);
+            Assert.True(f.Hud.LevelCompletePanel!.ActiveSelf);
+        }
+        else
+        {
+            f.Teleport(LevelFixture.WaterPosition);
+            f.Steps(1);
+            Assert.True(f.Hud.LevelFailPanel!.ActiveSelf);
+        }
+
+        // Clock running and the game state cleared again: only the bus's own guard stands in the way now.
+        f.Game.IsGameEnded = false;
+        f.Engine.Time.Scale = 1f;
+        f.Bus.GetComponent<RigidBody>()!.IsKinematic = false;
+        f.Teleport(LevelFixture.DropPosition);
+        f.Steps(5);
+        f.Teleport(LevelFixture.WaterPosition);
+        f.Steps(5);
+
+        Assert.False(f.Game.IsGameEnded);
+        Assert.Equal(!completedFirst, f.Hud.LevelFailPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_the_time_is_up_the_drop_off_zone_does_nothing()
+    {
+        var f = LevelFixture.Load(mode: 0, weather: d => d.LevelTime = 12);
+        using var _ = f.Host;
+        var coins = f.Game.Currency;
+        f.Board();
+        Assert.True(f.Host.RunUntil(() => f.Hud.TimeUpPanel!.ActiveSelf, 2000));
+
+        f.Teleport(LevelFixture.DropPosition);
+        f.Steps(300);
+
+        Assert.False(f.Hud.LevelCompletePanel!.ActiveSelf);
+        Assert.Equal(coins, f.Game.Currency);
+    }
 }

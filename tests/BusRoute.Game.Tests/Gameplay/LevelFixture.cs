@@ -33,6 +33,9 @@ internal sealed class LevelFixture
     /// <summary>Where each level's drop-off zone is.</summary>
     public static readonly Vector3 DropPosition = new(60f, 0f, 40f);
 
+    /// <summary>A pond off to the side.</summary>
+    public static readonly Vector3 WaterPosition = new(-60f, 0f, 40f);
+
     /// <summary>Every level's start marker.</summary>
     public static readonly Vector3 StartPosition = new(5f, 0f, -10f);
 
@@ -120,6 +123,13 @@ internal sealed class LevelFixture
         var ground = engine.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+
+        var water = engine.CreateObject("Water");
+        water.Tag = "Water";
+        water.Transform.Position = WaterPosition;
+        var pond = water.AddComponent<BoxCollider>();
+        pond.Size = new Vector3(10f, 2f, 10f);
+        pond.IsTrigger = true;
 
         var managerObject = engine.CreateObject("LevelManager");
         managerObject.SetActive(false);

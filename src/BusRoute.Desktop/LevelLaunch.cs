@@ -1,0 +1,57 @@
+using System.Globalization;
+using BusRoute.Engine;
+using BusRoute.Game.Core;
+using BusRoute.Game.Scenes.GamePlay;
+
+namespace BusRoute.Desktop;
+
+/// <summary>
+/// Starts a level straight from the command line ("--level snow:7 --bus 5"): lets the first scene make the game's
+/// managers, then chooses mode, level and bus as the menus would and loads "GamePlay".
+/// </summary>
+public sealed class LevelLaunch : Component
+{
+    /// <summary>0 Green, 1 Snow, 2 City.</summary>
+    public int Mode;
+
+    /// <summary>Level number within the mode, 1 to 15.</summary>
+    public int Level = 1;
+
+    /// <summary>Bus number, 1 to 5.</summary>
+    public int Bus = 1;
+
+    /// <summary>Reads "green:3", "snow:7" or "city:15" into a mode and level.</summary>
+    public static (int Mode, int Level) ParseLevel(string value)
+    {
+        var parts = value.Split(':');
+        var mode = parts.Length == 2 ? Array.IndexOf(["green", "snow", "city"], parts[0].ToLowerInvariant()) : -1;
+        if (mode < 0 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 1 or > 15)
+            throw new ArgumentException($"--level wants green, snow or city and a level 1 to 15, such as green:1, not '{value}'");
+        return (mode, level);
+    }
+
+    /// <summary>Places the request on an object kept across the first scene's load.</summary>
+    public static void Queue(GameEngine engine, int mode, int level, int bus)
+    {
+        var o = engine.CreateObject(nameof(LevelLaunch));
+        o.KeepAcrossSceneLoads();
+        var launch = o.AddComponent<LevelLaunch>();
+        (launch.Mode, launch.Level, launch.Bus) = (mode, level, bus);
+    }
+
+    protected internal override void OnFrame()
+    {
+        // The catalogue is filled in the game state's start step.
+        if (GameManager.Instance is not { BusesDataList.Count: > 0 } game) return;
+        game.SelectedBus = game.BusesDataList[Bus - 1];
+        game.IsGreenMode = Mode == 0;
+        game.IsSnowMode = Mode == 1;
+        game.IsCityMode = Mode == 2;
+        var levels = Mode switch { 0 => game.GreenLevelsDataList, 1 => game.SnowLevelsDataList, _ => game.CityLevelsDataList };
+        if (Mode == 0) game.SelectedGreenLevel = levels[Level - 1];
+        if (Mode == 1) game.SelectedSnowLevel = levels[Level - 1];
+        if (Mode == 2) game.SelectedCityLevel = levels[Level - 1];
+        Engine.Scenes.Load(GamePlayScene.Name);
+        SceneObject.Destroy();
+    }
+}
