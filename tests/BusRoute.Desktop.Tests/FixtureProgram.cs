@@ -1,3 +1,4 @@
+using BusRoute.Desktop.Tests.Buses;
 using BusRoute.Desktop.Tests.Levels;
 using BusRoute.Desktop.Tests.Passengers;
 
@@ -16,5 +17,6 @@ public static class FixtureProgram
     {
         PassengerPreviewScene.Register(engine);
         LevelPreviewScene.Register(engine);
+        BusPreviewScene.Register(engine);
     });
 }

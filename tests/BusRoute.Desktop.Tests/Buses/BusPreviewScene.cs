@@ -1,0 +1,82 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Bus;
+using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Content.Passengers;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
+using BusRoute.Game.Scenes.GamePlay;
+
+namespace BusRoute.Desktop.Tests.Buses;
+
+/// <summary>
+/// A playable bus standing in a stop's bay on the hill world in sun, seen from one of its own cameras, with
+/// people at the stop. Registered as "BusPreview{number}{view}", such as "BusPreview4Parking".
+/// </summary>
+public static class BusPreviewScene
+{
+    public const string Name = "BusPreview";
+
+    /// <summary>The views: the three cameras of the bus, and the driver's in rain.</summary>
+    public static readonly string[] Views = ["Chase", "Driver", "Parking", "Rain"];
+
+    public static void Register(GameEngine engine)
+    {
+        for (var number = 1; number <= BusLook.All.Count; number++)
+            foreach (var view in Views)
+            {
+                var (n, v) = (number, view);
+                engine.Scenes.Register(SceneName(n, v), e => Build(e, n, v));
+            }
+    }
+
+    public static string SceneName(int number, string view) => $"{Name}{number}{view}";
+
+    private static void Build(GameEngine engine, int number, string view)
+    {
+        var hill = HillWorldBuilder.Build(engine);
+        var skies = new WorldSkies();
+        engine.Render.SkyMaterial = skies.GreenSky;
+        engine.Render.ShadowDistance = 60f;
+        hill.GreenEnvDirectionalLight.Shadows = LightShadows.Soft;
+
+        var buses = BusObjects.Build(engine);
+        var bus = buses[number - 1];
+        // Only the fitting is on show: the gameplay controller would wait for a level that is not here.
+        var gameplay = bus.GetComponent<Gameplay>()!;
+        var (chase, parking, driver, rain) = (gameplay.ChaseCamera!, gameplay.ParkingCamera!, gameplay.DriverCamera!, gameplay.RainImage!);
+        bus.RemoveComponent(gameplay);
+
+        var stop = hill.Stops[1];
+        var bay = stop.FindChild("Bay")!.Transform;
+        bus.Transform.SetPositionAndRotation(bay.Position, bay.Rotation);
+        bus.SetActive(true);
+
+        var waiting = stop.FindChild("Waiting")!.Transform;
+        for (var i = 0; i < 3; i++)
+        {
+            var p = PassengerModelBuilder.Build(engine, PassengerLook.All[i]);
+            p.Transform.SetPositionAndRotation(waiting.TransformPoint(new Vector3((i - 1) * 0.9f, 0f, 0f)), waiting.Rotation);
+        }
+
+        chase.SetActive(view == "Chase");
+        parking.SetActive(view == "Parking");
+        driver.SetActive(view is "Driver" or "Rain");
+        if (view == "Parking")
+        {
+            bus.GetComponent<BusModel>()!.DoorAnimator.SetBool(BusModel.DoorOpen, true);
+            var walker = PassengerModelBuilder.Build(engine, PassengerLook.All[3], bus);
+            walker.Transform.LocalPosition = BoardingPaths.Path(bus.GetComponent<BusModel>()!, 2)[0];
+            walker.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            walker.Animator.SetBool(PassengerModel.Walk, true);
+        }
+        if (view == "Rain")
+        {
+            rain.SetActive(true);
+            var sprite = rain.GetComponent<SpriteRenderer>()!;
+            sprite.Color = sprite.Color.WithAlpha(0.9f);
+            bus.FindChild("Viper")!.GetComponent<BusRoute.Engine.Animation.Animator>()!.SetBool(BusModel.ViperOn, true);
+        }
+    }
+}
