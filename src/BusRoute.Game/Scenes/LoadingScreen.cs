@@ -28,7 +28,7 @@ public static class LoadingScreen
         var backdrop = canvas.Engine.CreateObject("Backdrop", canvas);
         backdrop.AddComponent<UiRect>().Stretch();
         var art = backdrop.AddComponent<Image>();
-        art.Sprite = MenuBackdrop.Get();
+        art.Sprite = MenuBackdrop.Get(canvas.Engine);
         art.CatchesPointer = false;
         Title(canvas, "GameTitle", "BUS ROUTE", 140f, Top, new Vector2(0, -170), new Vector2(1200, 180));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 
@@ -10,18 +11,25 @@ public static class ControlArt
 {
     private const int Subsamples = 4;
 
-    private static readonly Lazy<Sprite> ArrowSprite = new(() => Make(128, 128, "SteerArrow", ArrowShape, Color32.White));
-    private static readonly Lazy<Sprite> PedalSprite = new(() => Make(96, 160, "Pedal", PedalShape, Color32.White));
-    private static readonly Lazy<Sprite> WheelSprite = new(() => Make(256, 256, "SteeringWheel", WheelShape, new Color32(235, 238, 245)));
+    private const int ArrowKey = 0;
+    private const int PedalKey = 1;
+    private const int WheelKey = 2;
 
-    /// <summary>An arrow pointing right (turned half round for left).</summary>
-    public static Sprite Arrow => ArrowSprite.Value;
+    private static readonly PaintedSprites<int> Drawn = new(key => key switch
+    {
+        ArrowKey => Make(128, 128, "SteerArrow", ArrowShape, Color32.White),
+        PedalKey => Make(96, 160, "Pedal", PedalShape, Color32.White),
+        _ => Make(256, 256, "SteeringWheel", WheelShape, new Color32(235, 238, 245)),
+    });
 
-    /// <summary>A ribbed pedal pad.</summary>
-    public static Sprite Pedal => PedalSprite.Value;
+    /// <summary>A running game's arrow pointing right (turned half round for left).</summary>
+    public static Sprite Arrow(GameEngine engine) => Drawn.Get(engine, ArrowKey);
 
-    /// <summary>A wheel rim with three spokes and a hub, upright.</summary>
-    public static Sprite Wheel => WheelSprite.Value;
+    /// <summary>A running game's ribbed pedal pad.</summary>
+    public static Sprite Pedal(GameEngine engine) => Drawn.Get(engine, PedalKey);
+
+    /// <summary>A running game's wheel rim with three spokes and a hub, upright.</summary>
+    public static Sprite Wheel(GameEngine engine) => Drawn.Get(engine, WheelKey);
 
     private static Sprite Make(int width, int height, string name, Func<Vector2, bool> inside, Color32 color)
     {

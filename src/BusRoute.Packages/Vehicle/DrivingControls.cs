@@ -54,19 +54,19 @@ public sealed class DrivingControls : Component
 
         var touch = engine.CreateObject(TouchScreenGroup, root);
         touch.AddComponent<UiRect>().Stretch();
-        Button(engine, touch, SteerLeftName, ControlArt.Arrow, ColorF.White, new Vector2(0, 0), new Vector2(Margin, Margin), new Vector2(200, 200), flip: true);
-        Button(engine, touch, SteerRightName, ControlArt.Arrow, ColorF.White, new Vector2(0, 0), new Vector2(Margin + 200 + Gap, Margin), new Vector2(200, 200), flip: false);
+        Button(engine, touch, SteerLeftName, ControlArt.Arrow(engine), ColorF.White, new Vector2(0, 0), new Vector2(Margin, Margin), new Vector2(200, 200), flip: true);
+        Button(engine, touch, SteerRightName, ControlArt.Arrow(engine), ColorF.White, new Vector2(0, 0), new Vector2(Margin + 200 + Gap, Margin), new Vector2(200, 200), flip: false);
 
         var wheelMode = engine.CreateObject(SteeringWheelGroup, root);
         wheelMode.AddComponent<UiRect>().Stretch();
         var wheelObject = engine.CreateObject(WheelName, wheelMode);
         var rect = wheelObject.AddComponent<UiRect>();
         Place(rect, new Vector2(0, 0), new Vector2(Margin, Margin), new Vector2(340, 340));
-        wheelObject.AddComponent<Image>().Sprite = ControlArt.Wheel;
+        wheelObject.AddComponent<Image>().Sprite = ControlArt.Wheel(engine);
         wheelObject.AddComponent<SteeringWheel>();
 
-        Button(engine, root, BrakeName, ControlArt.Pedal, BrakeColor, new Vector2(1, 0), new Vector2(-(Margin + 150 + Gap), Margin), new Vector2(150, 220), flip: false);
-        Button(engine, root, AcceleratorName, ControlArt.Pedal, AcceleratorColor, new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(150, 270), flip: false);
+        Button(engine, root, BrakeName, ControlArt.Pedal(engine), BrakeColor, new Vector2(1, 0), new Vector2(-(Margin + 150 + Gap), Margin), new Vector2(150, 220), flip: false);
+        Button(engine, root, AcceleratorName, ControlArt.Pedal(engine), AcceleratorColor, new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(150, 270), flip: false);
         return root.AddComponent<DrivingControls>();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
@@ -10,20 +11,18 @@ public static class MenuBackdrop
 {
     private const int Width = 960;
     private const int Height = 540;
-    private static Sprite? cached;
+    private static readonly PaintedSprites<int> Painted = new(_ => Make());
 
-    public static Sprite Get()
+    /// <summary>A running game's backdrop.</summary>
+    public static Sprite Get(GameEngine engine) => Painted.Get(engine, 0);
+
+    private static Sprite Make()
     {
-        lock (typeof(MenuBackdrop))
-        {
-            if (cached != null) return cached;
-            var c = new IconCanvas(Width, Height);
-            Paint(c);
-            var texture = c.ToTexture("MenuBackdrop");
-            texture.UseMipmaps = false;
-            cached = new Sprite(texture, name: "MenuBackdrop");
-            return cached;
-        }
+        var c = new IconCanvas(Width, Height);
+        Paint(c);
+        var texture = c.ToTexture("MenuBackdrop");
+        texture.UseMipmaps = false;
+        return new Sprite(texture, name: "MenuBackdrop");
     }
 
     private static void Paint(IconCanvas c)

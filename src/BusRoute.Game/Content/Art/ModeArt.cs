@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
@@ -10,26 +11,23 @@ public static class ModeArt
 {
     private const int Width = 480;
     private const int Height = 300;
-    private static readonly Sprite?[] Cache = new Sprite?[3];
+    private static readonly PaintedSprites<int> Painted = new(Make);
 
-    /// <summary>The picture of a mode (0 Green, 1 Snow, 2 City).</summary>
-    public static Sprite Get(int mode)
+    /// <summary>A running game's picture of a mode (0 Green, 1 Snow, 2 City).</summary>
+    public static Sprite Get(GameEngine engine, int mode) => Painted.Get(engine, mode);
+
+    private static Sprite Make(int mode)
     {
-        lock (Cache)
+        var c = new IconCanvas(Width, Height);
+        switch (mode)
         {
-            if (Cache[mode] is { } s) return s;
-            var c = new IconCanvas(Width, Height);
-            switch (mode)
-            {
-                case 0: Hills(c, ColorF.Hex("#5BB8F0"), ColorF.Hex("#D4F0FF"), ["#8FD694", "#57B466", "#2F8F4A"], snow: false); break;
-                case 1: Hills(c, ColorF.Hex("#8FB6D9"), ColorF.Hex("#EAF3FA"), ["#DDE8F2", "#C2D5E6", "#F5F9FC"], snow: true); break;
-                default: City(c); break;
-            }
-            var texture = c.ToTexture("ModeArt" + mode);
-            texture.UseMipmaps = false;
-            Cache[mode] = s = new Sprite(texture, name: "ModeArt" + mode);
-            return s;
+            case 0: Hills(c, ColorF.Hex("#5BB8F0"), ColorF.Hex("#D4F0FF"), ["#8FD694", "#57B466", "#2F8F4A"], snow: false); break;
+            case 1: Hills(c, ColorF.Hex("#8FB6D9"), ColorF.Hex("#EAF3FA"), ["#DDE8F2", "#C2D5E6", "#F5F9FC"], snow: true); break;
+            default: City(c); break;
         }
+        var texture = c.ToTexture("ModeArt" + mode);
+        texture.UseMipmaps = false;
+        return new Sprite(texture, name: "ModeArt" + mode);
     }
 
     private static void Hills(IconCanvas c, ColorF skyTop, ColorF skyBottom, string[] layers, bool snow)

@@ -23,7 +23,7 @@ public static class BusModelBuilder
     private static readonly Color32 SeatBlue = new(40, 70, 140);
     private static readonly Color32 Floor = new(70, 72, 78);
 
-    private static readonly Dictionary<string, Mesh> WheelMeshes = new();
+    private static readonly PerEngine<Dictionary<float, Mesh>> WheelMeshes = new(_ => new Dictionary<float, Mesh>());
 
     /// <summary>Builds the model of a bus look below a parent (or as a root).</summary>
     public static BusModel Build(GameEngine engine, BusLook look, SceneObject? parent = null)
@@ -372,7 +372,7 @@ public static class BusModelBuilder
     private static void AddWheels(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)
     {
         var wheels = engine.CreateObject("Wheels", root);
-        var mesh = WheelMesh(look.WheelRadius);
+        var mesh = WheelMesh(engine, look.WheelRadius);
         var x = look.Width / 2f - 0.28f;
         var axle = 0;
         foreach (var z in AxlePositions(look))
@@ -390,22 +390,19 @@ public static class BusModelBuilder
         }
     }
 
-    /// <summary>A tyre with a chrome hub, its axle along X; shared by every bus with the same wheel size.</summary>
-    private static Mesh WheelMesh(float radius)
+    /// <summary>A tyre with a chrome hub, its axle along X; shared by every bus of a running game with the same wheel size.</summary>
+    private static Mesh WheelMesh(GameEngine engine, float radius)
     {
-        var key = radius.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        lock (WheelMeshes)
-        {
-            if (WheelMeshes.TryGetValue(key, out var cached)) return cached;
-            var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-            var mesh = MeshCombiner.Combine(
-            [
-                new MeshPiece(PrimitiveMeshes.Cylinder(radius, 0.34f, 20), onSide, Rubber),
-                new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.55f, 0.36f, 16), onSide, Chrome),
-                new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.18f, 0.4f, 8), onSide, Trim),
-            ], "Wheel");
-            WheelMeshes[key] = mesh;
-            return mesh;
-        }
+        var made = WheelMeshes.For(engine);
+        if (made.TryGetValue(radius, out var cached)) return cached;
+        var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        var mesh = MeshCombiner.Combine(
+        [
+            new MeshPiece(PrimitiveMeshes.Cylinder(radius, 0.34f, 20), onSide, Rubber),
+            new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.55f, 0.36f, 16), onSide, Chrome),
+            new MeshPiece(PrimitiveMeshes.Cylinder(radius * 0.18f, 0.4f, 8), onSide, Trim),
+        ], "Wheel");
+        made[radius] = mesh;
+        return mesh;
     }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.Content.Icons;
 
-/// <summary>Paints each icon once, in white or its own colours, and hands out its sprite.</summary>
+/// <summary>Paints each icon once per running game, in white or its own colours, and hands out its sprite.</summary>
 public static class IconLibrary
 {
     private const int Size = 128;
-    private static readonly Dictionary<Icon, Sprite> Cache = new();
+    private static readonly PaintedSprites<Icon> Painted = new(Make);
 
     private static readonly ColorF White = ColorF.White;
     private static readonly ColorF Gold = ColorF.Hex("#FFC83D");
@@ -16,18 +17,15 @@ public static class IconLibrary
     private static readonly ColorF GoldLight = ColorF.Hex("#FFE9A3");
 
     /// <summary>The sprite of an icon; white icons take the colour of the image that shows them.</summary>
-    public static Sprite Get(Icon icon)
+    public static Sprite Get(GameEngine engine, Icon icon) => Painted.Get(engine, icon);
+
+    private static Sprite Make(Icon icon)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(icon, out var s)) return s;
-            var canvas = new IconCanvas(Size);
-            Paint(canvas, icon);
-            s = new Sprite(canvas.ToTexture("Icon" + icon), name: icon.ToString());
-            s.Texture.UseMipmaps = true;
-            Cache[icon] = s;
-            return s;
-        }
+        var canvas = new IconCanvas(Size);
+        Paint(canvas, icon);
+        var s = new Sprite(canvas.ToTexture("Icon" + icon), name: icon.ToString());
+        s.Texture.UseMipmaps = true;
+        return s;
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

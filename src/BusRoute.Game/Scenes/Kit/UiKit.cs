@@ -93,7 +93,7 @@ public static class UiKit
     public static Image IconImage(SceneObject parent, string name, Icon icon, Vector2 anchor, Vector2 offset, float size, ColorF? color = null)
     {
         var image = Element(parent, name, anchor, offset, new Vector2(size)).AddComponent<Image>();
-        image.Sprite = IconLibrary.Get(icon);
+        image.Sprite = IconLibrary.Get(parent.Engine, icon);
         image.Color = color ?? ColorF.White;
         image.CatchesPointer = false;
         return image;

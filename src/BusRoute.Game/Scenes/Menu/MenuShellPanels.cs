@@ -108,7 +108,7 @@ public static class MenuShellPanels
         var tiles = Group(card, "Calendar");
         DailyRewardsView.Build(tiles, rewards, new DailyRewardsStyle(
             Palette.NavyLight, Palette.Orange, ColorF.Hex("#1D5C4A"), Palette.Text, Palette.Gold, Palette.TextDark,
-            IconLibrary.Get(Icon.Coin), IconLibrary.Get(Icon.Check)), claim, claimLabel);
+            IconLibrary.Get(card.Engine, Icon.Coin), IconLibrary.Get(card.Engine, Icon.Check)), claim, claimLabel);
         BackButton(panel, "DailyBackButton", () => menu.OnBackClick(4));
     }
 

@@ -68,7 +68,7 @@ public static class PlayPathPanels
             var card = Button(panel, ModeButtonName(mode), "", ButtonStyle.Dark, Center, new Vector2((mode - 1) * 580, -30), new Vector2(520, 560), () => menu.OnModeSelectionClick(m));
             var face = card.SceneObject.FindChild("Face")!;
             var art = Element(face, "Art", Top, new Vector2(0, -20), new Vector2(480, 300)).AddComponent<Image>();
-            art.Sprite = ModeArt.Get(mode);
+            art.Sprite = ModeArt.Get(art.Engine, mode);
             art.CornerRadius = 16f;
             art.CatchesPointer = false;
             Label(face, "ModeName", ModeNames[mode], 52f, Bottom, new Vector2(0, 110), new Vector2(480, 70), Palette.Text, bold: true);
@@ -106,7 +106,7 @@ public static class PlayPathPanels
 
             var glow = Element(b.SceneObject, "Glow", TopRight, new Vector2(22, 22), new Vector2(64, 64));
             var star = glow.AddComponent<Image>();
-            star.Sprite = IconLibrary.Get(Icon.Star);
+            star.Sprite = IconLibrary.Get(star.Engine, Icon.Star);
             star.CatchesPointer = false;
             glow.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
             glow.SetActive(false);
