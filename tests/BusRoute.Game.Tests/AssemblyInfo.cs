@@ -1,2 +1,0 @@
-// The game's singletons are static, as the game expects; tests that boot scenes must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
