@@ -3,18 +3,21 @@ namespace BusRoute.Desktop.Tests.OnFoot;
 /// <summary>The free-roam walk in the real window on each control scheme, judged from the screenshots kept with the test output.</summary>
 public sealed class FreeRoamScreenshotTests
 {
-    /// <summary>Runs the walk with a stored control scheme, as the settings would have left it.</summary>
+    /// <summary>Runs the walk with a stored control scheme, as the settings would have left it, and keeps a picture a few seconds in.</summary>
     private static Screenshot Walk(string name, int storedControl)
     {
         var config = Directory.CreateTempSubdirectory("busroute-freeroam-").FullName;
         Directory.CreateDirectory(Path.Combine(config, "busroute"));
         File.WriteAllText(Path.Combine(config, "busroute", "prefs.json"), $"{{ \"PlayerControl\": {storedControl} }}");
-        return DesktopRun.Capture(name, "FreeRoam", 1280, 720, frames: 40, quality: "High",
-            environment: new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+        var log = DesktopRun.PlaySession(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, "FreeRoam",
+            new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+        var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
+        Assert.True(File.Exists(path), $"{name}: no screenshot\n{log}");
+        return new Screenshot(path);
     }
 
     [DesktopFact]
-    public void The_walk_shows_the_city_from_the_pavement_with_the_touch_pads_only_on_the_touch_scheme()
+    public void The_walk_shows_the_city_and_a_passer_by_from_the_pavement_with_the_touch_pads_only_on_the_touch_scheme()
     {
         var keyboard = Walk("freeroam-keyboard", 0);
         var touch = Walk("freeroam-touch", 1);

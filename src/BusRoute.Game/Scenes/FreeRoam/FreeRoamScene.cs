@@ -5,6 +5,7 @@ using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
 using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Icons;
+using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
@@ -20,10 +21,8 @@ public static class FreeRoamScene
     /// <summary>The stored control scheme that gets the touch pads: the touch-screen buttons.</summary>
     public const int TouchScreenControl = 1;
 
-    /// <summary>Where the walk starts: on the pavement of a north-south street, looking south towards a zebra crossing.</summary>
-    private static readonly Vector3 StartFeet = new(CityLayout.Line(2) + CityLayout.FrontageOffset - 1.6f, CityLayout.KerbHeight, CityLayout.Line(3) + 26f);
-
-    private const float StartYaw = 195f;
+    /// <summary>How far ahead of the first passer-by the walk starts, facing it, on the street side of its walking line.</summary>
+    private const float StartAhead = 14f, StartAside = 1.2f;
 
     /// <summary>Opens the walk from a menu control, with the menus' click.</summary>
     public static void Open(GameEngine engine)
@@ -35,13 +34,15 @@ public static class FreeRoamScene
     public static void Build(GameEngine engine)
     {
         var city = CityWorldBuilder.Build(engine);
+        var traffic = CityPedestrians.Build(engine, city);
         var render = engine.Render;
         render.SkyMaterial = new WorldSkies().CitySky;
         render.ShadowDistance = 50f;
         city.CityEnvDirectionalLight.Intensity = 1.2f;
         city.CityEnvDirectionalLight.Shadows = LightShadows.Soft;
 
-        var player = FreeRoamWalker.Build(engine, StartFeet, StartYaw);
+        var (feet, yaw) = StartFacing(traffic.Walkers[0].Transform);
+        var player = FreeRoamWalker.Build(engine, feet, yaw);
         var canvas = UiKit.Canvas(engine, "FreeRoamCanvas");
         var exit = canvas.AddComponent<FreeRoamExit>();
         if (StoredControl(engine) == TouchScreenControl)
@@ -55,6 +56,21 @@ public static class FreeRoamScene
             UiKit.Label(canvas, "ExitHint", "ESC  ·  BACK TO MENU", 30f, UiKit.TopLeft, new Vector2(40f, -30f), new Vector2(520f, 50f),
                 Palette.Text, bold: true, alignment: TextAlignment.Left, shadow: true);
         }
+    }
+
+    /// <summary>A place on the pavement ahead of a walker, between its walking line and the kerb, looking back at it as it comes.</summary>
+    private static (Vector3 Feet, float Yaw) StartFacing(Transform walker)
+    {
+        var heading = walker.Forward;
+        var alongX = MathF.Abs(heading.X) > MathF.Abs(heading.Z);
+        heading = alongX ? new Vector3(MathF.Sign(heading.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(heading.Z));
+        var p = walker.Position;
+        // The street it walks beside is the grid line nearest across its way.
+        var across = alongX ? p.Z : p.X;
+        var line = MathF.Round((across - CityLayout.Line(0)) / CityLayout.Pitch) * CityLayout.Pitch + CityLayout.Line(0);
+        var toStreet = MathF.Sign(line - across) * StartAside;
+        var feet = p + heading * StartAhead + (alongX ? new Vector3(0f, 0f, toStreet) : new Vector3(toStreet, 0f, 0f));
+        return (feet, Rotation3.ToEuler(Rotation3.LookRotation(-heading, Vector3.UnitY)).Y);
     }
 
     /// <summary>The control scheme chosen in the settings; read from the store when the walk is opened without the game state.</summary>
