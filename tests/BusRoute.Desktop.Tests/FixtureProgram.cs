@@ -1,4 +1,5 @@
 using BusRoute.Desktop.Tests.Buses;
+using BusRoute.Desktop.Tests.Hud;
 using BusRoute.Desktop.Tests.Levels;
 using BusRoute.Desktop.Tests.Passengers;
 
@@ -18,5 +19,6 @@ public static class FixtureProgram
         PassengerPreviewScene.Register(engine);
         LevelPreviewScene.Register(engine);
         BusPreviewScene.Register(engine);
+        HudPreviewScene.Register(engine);
     });
 }

@@ -280,7 +280,7 @@ public sealed class PlayUI : Component
     // ---- Driving controls ----
 
     /// <summary>Applies the stored control scheme to the on-screen steering and the scheme button's faces.</summary>
-    public void CheckWhichControlIsActive() => ShowControlScheme(Game?.GetPlayerControl() == 1);
+    public void CheckWhichControlIsActive() => ShowControlScheme((Game?.GetPlayerControl() ?? 1) == 1);
 
     /// <summary>Shows the engine hint on a mode's first level while the engine is off; hides it on every other level.</summary>
     public void ShowEngineHandAnim()

@@ -63,10 +63,14 @@ public static class HudIcons
                 c.Circle(P(0.5f, 0.56f), 0.1f, White);
                 break;
             case Kind.Wiper:
-                c.Arc(P(0.5f, 0.86f), 0.62f, 0.07f, MathF.PI * 1.18f, MathF.PI * 1.82f, White);
-                c.Line(P(0.5f, 0.84f), P(0.24f, 0.34f), 0.08f, White);
-                c.Circle(P(0.5f, 0.84f), 0.07f, White);
-                c.Line(P(0.3f, 0.44f), P(0.2f, 0.24f), 0.12f, White);
+                // A windscreen with the blade's sweep and the blade itself.
+                c.Line(P(0.1f, 0.82f), P(0.9f, 0.82f), 0.07f, White);
+                c.Line(P(0.1f, 0.82f), P(0.2f, 0.2f), 0.07f, White);
+                c.Line(P(0.9f, 0.82f), P(0.8f, 0.2f), 0.07f, White);
+                c.Line(P(0.2f, 0.2f), P(0.8f, 0.2f), 0.07f, White);
+                c.Arc(P(0.5f, 0.78f), 0.42f, 0.05f, MathF.PI * 1.15f, MathF.PI * 1.85f, White.WithAlpha(0.6f));
+                c.Line(P(0.5f, 0.78f), P(0.24f, 0.38f), 0.09f, White);
+                c.Circle(P(0.5f, 0.78f), 0.07f, White);
                 break;
             case Kind.Horn:
                 c.Polygon([P(0.12f, 0.4f), P(0.3f, 0.4f), P(0.62f, 0.16f), P(0.62f, 0.84f), P(0.3f, 0.6f), P(0.12f, 0.6f)], White);

@@ -47,6 +47,7 @@ public static class HudLayout
         BuildRightCluster(play, ui, shortcuts);
         BuildDashboard(play, ui);
         BuildNotices(play, ui);
+        HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         var help = HudHelp.Build(play);
         var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, help.Toggle, "F1");
         shortcuts.Bind(Key.F1, null, helpButton);
@@ -106,19 +107,19 @@ public static class HudLayout
     private static void BuildLeftCluster(SceneObject play, PlayUI ui, TurnSignals signals, HudShortcuts shortcuts)
     {
         const float row1 = 420f, row2 = row1 + SmallButton + 34f, step = SmallButton + 22f;
-        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, ",");
-        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, "X");
-        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, ".");
+        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, ",", "LeftSignalGlow", Palette.Green);
+        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, "X", "HazardLightGlow", Palette.Red);
+        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, ".", "RightSignalGlow", Palette.Green);
         right.SceneObject.FindChild("Face")!.FindChild("Icon")!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         hazard.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = Palette.Red;
-        ui.LeftSignalGlow = signals.LeftSignalGlow = GlowRing(left.SceneObject, "LeftSignalGlow", Palette.Green);
-        ui.RightSignalGlow = signals.RightSignalGlow = GlowRing(right.SceneObject, "RightSignalGlow", Palette.Green);
-        ui.HazardLightGlow = signals.HazardLightGlow = GlowRing(hazard.SceneObject, "HazardLightGlow", Palette.Red);
+        ui.LeftSignalGlow = signals.LeftSignalGlow = left.SceneObject.FindChild("LeftSignalGlow");
+        ui.RightSignalGlow = signals.RightSignalGlow = right.SceneObject.FindChild("RightSignalGlow");
+        ui.HazardLightGlow = signals.HazardLightGlow = hazard.SceneObject.FindChild("HazardLightGlow");
 
-        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, "L");
-        ui.HeadlightButtonGlow = GlowRing(lights.SceneObject, "HeadlightButtonGlow");
-        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, "V");
-        ui.ViperGlow = GlowRing(wiper.SceneObject, "ViperGlow");
+        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, "L", "HeadlightButtonGlow");
+        ui.HeadlightButtonGlow = lights.SceneObject.FindChild("HeadlightButtonGlow");
+        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, "V", "ViperGlow");
+        ui.ViperGlow = wiper.SceneObject.FindChild("ViperGlow");
         var scheme = RoundButton(play, "ControlSchemeButton", HudIcons.Kind.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, "Tab");
         var face = scheme.SceneObject.FindChild("Face")!;
         face.FindChild("Icon")!.SetActive(false);
@@ -146,19 +147,19 @@ public static class HudLayout
         ui.EngineOn = EngineFace(face, "EngineOn", "START", Palette.Green, engineSize);
         ui.EngineOff = EngineFace(face, "EngineOff", "STOP", Palette.Red, engineSize);
         ui.EngineOff.SetActive(false);
-        ui.AnimatedHandForEngine = HintHand(play, "AnimatedHandForEngine", BottomRight, new Vector2(-Edge - engineSize - 10, 420), 60f);
+        ui.AnimatedHandForEngine = HintHand(play, "AnimatedHandForEngine", BottomRight, new Vector2(-Edge - engineSize - 6, 560), -135f);
 
         var horn = HornButton(play);
-        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 12, 560), SmallButton + 20, ui.OnChangeCameraClick, "C");
+        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, "C");
 
-        var door = Button(play, "OpenGateButton", "OPEN DOORS", ButtonStyle.Primary, BottomRight, new Vector2(-Edge - 250, 560), new Vector2(400, 136), ui.OnOpenBusDoorClick, fontSize: 44f);
+        var door = Button(play, "OpenGateButton", "OPEN DOORS", ButtonStyle.Primary, BottomRight, new Vector2(-Edge - 260, 480), new Vector2(400, 136), ui.OnOpenBusDoorClick, fontSize: 44f);
         var doorFace = door.SceneObject.FindChild("Face")!;
         doorFace.FindChild("Label")!.GetComponent<UiRect>()!.Place(Center, new Vector2(40, 0), new Vector2(280, 110));
         HudIcon(doorFace, "Icon", HudIcons.Kind.Door, 80f, Palette.TextDark, new Vector2(-140, 0));
         KeyCap(door.SceneObject, "O");
         ui.OpenGateButton = door.SceneObject;
         door.SceneObject.SetActive(false);
-        ui.AnimatedHandForDoor = HintHand(play, "AnimatedHandForDoor", BottomRight, new Vector2(-Edge - 440, 470), 60f);
+        ui.AnimatedHandForDoor = HintHand(play, "AnimatedHandForDoor", BottomRight, new Vector2(-Edge - 260 - 400 - 70, 548), -90f);
 
         shortcuts.Bind(Key.E, GamepadButton.North, engine);
         shortcuts.Bind(Key.C, GamepadButton.East, camera);
@@ -183,7 +184,7 @@ public static class HudLayout
     private static Horn HornButton(SceneObject play)
     {
         const float size = 140f;
-        var o = Element(play, "HornButton", BottomRight, new Vector2(-Edge - 176 - 40, 300), new Vector2(size));
+        var o = Element(play, "HornButton", BottomRight, new Vector2(-Edge - 176 - 30, 300), new Vector2(size));
         var edge = o.AddComponent<Image>();
         edge.Color = GlassEdge;
         edge.CornerRadius = size / 2f;
@@ -216,7 +217,6 @@ public static class HudLayout
         ui.RGlow = glows.RGlow = GearLetter(gear, "R", "RGlow", 0, Palette.Red);
         ui.NGlow = glows.NGlow = GearLetter(gear, "N", "NGlow", 1, Palette.Secondary);
         ui.DGlow = glows.DGlow = GearLetter(gear, "D", "DGlow", 2, Palette.Green);
-        glows.GearLabel = Label(gear, "GearLabel", "N", 24f, Top, new Vector2(0, 24), new Vector2(96, 30), Palette.TextMuted, bold: true);
         gear.SetActive(false);
     }
 
@@ -240,7 +240,7 @@ public static class HudLayout
 
     private static SceneObject Notice(SceneObject play, string name, string title, string line)
     {
-        var card = Panel(play, name, Top, new Vector2(0, -330), new Vector2(1000, 150), Palette.NavyPanel, 30f);
+        var card = Panel(play, name, Top, new Vector2(0, -292), new Vector2(1000, 150), Palette.NavyPanel, 30f);
         card.CatchesPointer = false;
         var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(150, 150), Palette.Orange, 30f);
         stripe.CatchesPointer = false;

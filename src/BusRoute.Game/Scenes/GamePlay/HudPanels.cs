@@ -52,8 +52,8 @@ public static class HudPanels
 
     private static SceneObject BuildComplete(SceneObject root, PlayUI ui, HudShortcuts shortcuts)
     {
-        var panel = Screen(root, "LevelCompletePanel", new Vector2(980, 760), Palette.Gold, out var card);
-        Title(card, "CompleteTitle", "LEVEL COMPLETE!", 84f, Top, new Vector2(0, -46), new Vector2(920, 100)).Color = Palette.Gold;
+        var panel = Screen(root, "LevelCompletePanel", new Vector2(980, 680), Palette.Gold, out var card);
+        Title(card, "CompleteTitle", "LEVEL COMPLETE!", 80f, Top, new Vector2(0, -46), new Vector2(920, 100)).Color = Palette.Gold;
         Label(card, "CompleteLevel", "", 34f, Top, new Vector2(0, -146), new Vector2(900, 46), Palette.Text, bold: true).SceneObject.AddComponent<LevelTitle>();
         Label(card, "PassengersDelivered", "Every passenger got off at the stop.", 32f, Top, new Vector2(0, -196), new Vector2(900, 44), Palette.TextMuted);
 
@@ -68,12 +68,12 @@ public static class HudPanels
         balance.Wrap = false;
         panel.AddComponent<RewardCountUp>().Balance = balance;
 
-        var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-340, 60), 130f, ui.OnHomeClick, "Esc");
-        var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-180, 60), 130f, ui.OnReplay, "R");
-        var next = Button(card, "NextLevelButton", "NEXT LEVEL", ButtonStyle.Primary, Bottom, new Vector2(150, 60), new Vector2(440, 130), ui.OnNextLevel, fontSize: 48f);
+        var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, "Esc");
+        var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, "R");
+        var next = Button(card, "NextLevelButton", "NEXT LEVEL", ButtonStyle.Primary, Bottom, new Vector2(40, 56), new Vector2(400, 130), ui.OnNextLevel, fontSize: 46f);
         AddIcon(card, "NextLevelButton", HudIcons.Kind.Next);
         KeyCap(next.SceneObject, "Enter");
-        IconButton(card, "RateUsButton", Icon.Star, ButtonStyle.Dark, TopRight, new Vector2(-28, -40), 92f, ui.RateUs);
+        IconButton(card, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(362, 66), 104f, ui.RateUs);
 
         shortcuts.Bind(Key.Enter, GamepadButton.South, next);
         shortcuts.Bind(Key.R, GamepadButton.West, replay);

@@ -19,15 +19,16 @@ public static class HudWidgets
     /// <summary>The glass style of the driving controls.</summary>
     public static readonly ButtonStyle Glass = new(GlassFace, GlassEdge, Palette.Text);
 
-    /// <summary>A round raised button with a HUD icon, its key shown in a cap at its top right.</summary>
+    /// <summary>A round raised button with a HUD icon, its key shown in a cap at its top right, and optionally a glow ring (hidden) under the cap.</summary>
     public static Button RoundButton(SceneObject parent, string name, HudIcons.Kind icon, ButtonStyle style, Vector2 anchor, Vector2 offset,
-        float size, Action onClick, string key)
+        float size, Action onClick, string key, string? glow = null, ColorF? glowColor = null)
     {
         var button = Button(parent, name, "", style, anchor, offset, new Vector2(size), onClick);
         button.GetComponent<Image>()!.CornerRadius = size / 2f;
         var face = button.SceneObject.FindChild("Face")!;
         face.GetComponent<Image>()!.CornerRadius = size / 2f;
         HudIcon(face, "Icon", icon, size * 0.52f, style.Text);
+        if (glow != null) GlowRing(button.SceneObject, glow, glowColor);
         KeyCap(button.SceneObject, key);
         return button;
     }
