@@ -11,8 +11,8 @@ namespace BusRoute.Game.Hud;
 
 /// <summary>
 /// A round map in a corner, turned so the bus always points up: the roads around it from the shown world's
-/// centre lines, and a pin on the current goal (the pick-up until the passengers are aboard, then the drop-off),
-/// held on the rim when it lies beyond the map. Strokes come from fixed pools, so a frame allocates nothing.
+/// centre lines, the level's route from the bus on to the current goal, and a pin on that goal (the pick-up until
+/// the passengers are aboard, then the drop-off), held on the rim when it lies beyond the map. Strokes come from fixed pools, so a frame allocates nothing.
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -21,6 +21,12 @@ public sealed class Minimap : Component
 
     /// <summary>Metres between the points of the simplified roads.</summary>
     public const float RoadStep = 12f;
+
+    /// <summary>Route points a stroke spans (about 10 m).</summary>
+    public const int RouteStride = 5;
+
+    // How far back and ahead of the last nearest route point the next search looks.
+    private const int SearchBack = 15, SearchAhead = 60;
 
     /// <summary>Metres from the centre to the rim.</summary>
     public float RangeMetres = 160f;
@@ -42,6 +48,9 @@ public sealed class Minimap : Component
 
     private readonly List<Vector2[]> roads = new();
     private Component? world;
+    private LevelData? routeLevel;
+    private LevelRoute? route;
+    private int nearest;
     private Vector2 centre, forward, right;
     private float scale;
     private int roadUsed, routeUsed;
@@ -69,8 +78,59 @@ public sealed class Minimap : Component
         foreach (var road in roads) DrawPolyline(road, 0, road.Length, RoadStrokes, ref roadUsed, RoadWidth);
         HideFrom(RoadStrokes, roadUsed);
         routeUsed = 0;
+        DrawRoute();
         HideFrom(RouteStrokes, routeUsed);
         PlaceGoal();
+    }
+
+    // From the route point nearest the bus to the pick-up bay, or after the release to the drop-off bay.
+    private void DrawRoute()
+    {
+        var level = LevelData.Instance;
+        if (level != routeLevel || route == null)
+        {
+            routeLevel = level;
+            route = level?.GetComponent<LevelRoute>();
+            nearest = -1;
+        }
+        if (route is not { Points.Length: > 1 } r) return;
+        var points = r.Points;
+        var released = level!.DropPoint is { ActiveInHierarchy: true };
+        var end = released ? points.Length - 1 : Math.Clamp(r.PickIndex, 0, points.Length - 1);
+        nearest = NearestPoint(points, nearest);
+        var i = Math.Min(nearest, end);
+        while (i < end && routeUsed < RouteStrokes.Length)
+        {
+            var next = Math.Min(i + RouteStride, end);
+            var a = ToMap(new Vector2(points[i].X, points[i].Z));
+            var b = ToMap(new Vector2(points[next].X, points[next].Z));
+            if (ClipToDisc(ref a, ref b, RadiusUnits - RouteWidth / 2f)) Stroke(RouteStrokes[routeUsed++], a, b, RouteWidth);
+            i = next;
+        }
+    }
+
+    // A window round the last answer keeps it cheap; the first search, and one after a jump, looks everywhere.
+    private int NearestPoint(Vector3[] points, int last)
+    {
+        var from = last < 0 ? 0 : Math.Max(0, last - SearchBack);
+        var to = last < 0 ? points.Length : Math.Min(points.Length, last + SearchAhead);
+        var best = Nearest(points, from, to, out var bestDistance);
+        if (last >= 0 && bestDistance > RangeMetres * RangeMetres) best = Nearest(points, 0, points.Length, out _);
+        return best;
+    }
+
+    private int Nearest(Vector3[] points, int from, int to, out float bestDistance)
+    {
+        var best = from;
+        bestDistance = float.MaxValue;
+        for (var i = from; i < to; i++)
+        {
+            var d = Vector2.DistanceSquared(new Vector2(points[i].X, points[i].Z), centre);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = i;
+        }
+        return best;
     }
 
     private void FindWorld()
