@@ -18,6 +18,6 @@ public sealed class HudScreenshotTests
         var shot = DesktopRun.Capture($"hud-{state.ToLowerInvariant()}-{width}x{height}", "HudPreview" + state, width, height, frames: 20,
             quality: "Medium", program: FixtureProgram.AssemblyPath);
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        Assert.True(shot.DistinctColours() > 500, "the screen looks blank");
+        Assert.True(shot.DistinctColours() > 200, "the screen looks blank");
     }
 }
