@@ -1,5 +1,5 @@
 using BusRoute.Desktop;
-using BusRoute.Desktop.Showcase;
+using BusRoute.Desktop.Fixtures.Showcase;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Bench;

@@ -1,6 +1,6 @@
 using BusRoute.Engine;
 using BusRoute.Desktop;
-using BusRoute.Desktop.Preview;
+using BusRoute.Desktop.Fixtures.Preview;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Worlds.City;

@@ -39,7 +39,7 @@ public sealed class LevelLaunch : Component
         (launch.Mode, launch.Level, launch.Bus) = (mode, level, bus);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // The catalogue is filled in the game state's start step.
         if (GameManager.Instance is not { BusesDataList.Count: > 0 } game) return;

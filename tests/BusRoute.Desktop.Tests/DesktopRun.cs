@@ -12,7 +12,8 @@ public static class DesktopRun
 
     /// <summary>
     /// Runs the program (with extra environment variables, if any) and returns the screenshot; fails with the program's
-    /// log when it did not save one. The program is the desktop game unless another assembly is named, such as the tests' own.
+    /// log when it did not save one. The program is the shipped game when no scene is named, else the tests' own
+    /// (<see cref="FixtureProgram"/>, which knows the fixture scenes), unless another assembly is named.
     /// </summary>
     public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null,
         IReadOnlyDictionary<string, string>? environment = null, string? program = null)
@@ -22,7 +23,7 @@ public static class DesktopRun
         var args = new List<string> { "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         if (quality != null) args.AddRange(new[] { "--quality", quality });
-        var log = Run(name, args, environment, program);
+        var log = Run(name, args, environment, program ?? (scene != null ? FixtureProgram.AssemblyPath : null));
         Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
         return new Screenshot(path);
     }

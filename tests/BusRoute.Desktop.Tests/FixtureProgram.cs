@@ -1,3 +1,4 @@
+using BusRoute.Desktop.Fixtures;
 using BusRoute.Desktop.Tests.Buses;
 using BusRoute.Desktop.Tests.Hud;
 using BusRoute.Desktop.Tests.Levels;
@@ -6,8 +7,8 @@ using BusRoute.Desktop.Tests.Passengers;
 namespace BusRoute.Desktop.Tests;
 
 /// <summary>
-/// The test assembly run as a program: the desktop host with the scenes that exist only for the tests, so they
-/// never ship with the game. Takes the desktop program's options.
+/// The test assembly run as a program: the desktop host with the fixture scenes and the scenes that exist only for
+/// these tests, so none of them ships with the game. Takes the desktop program's options.
 /// </summary>
 public static class FixtureProgram
 {
@@ -16,6 +17,7 @@ public static class FixtureProgram
 
     public static int Main(string[] args) => DesktopHost.RunFromCommandLine(args, engine =>
     {
+        FixtureScenes.Register(engine);
         PassengerPreviewScene.Register(engine);
         LevelPreviewScene.Register(engine);
         BusPreviewScene.Register(engine);

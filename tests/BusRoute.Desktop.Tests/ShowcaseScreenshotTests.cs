@@ -1,4 +1,4 @@
-using BusRoute.Desktop.Showcase;
+using BusRoute.Desktop.Fixtures.Showcase;
 
 namespace BusRoute.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using BusRoute.Desktop.Showcase;
+using BusRoute.Desktop.Fixtures.Showcase;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Tests.Web;
 using BusRoute.Game.CrossPromo;

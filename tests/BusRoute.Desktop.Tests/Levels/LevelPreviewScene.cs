@@ -1,5 +1,5 @@
 using System.Numerics;
-using BusRoute.Desktop.Preview;
+using BusRoute.Desktop.Fixtures.Preview;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Levels;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BusRoute.Desktop.Showcase;
+using BusRoute.Desktop.Fixtures.Showcase;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;

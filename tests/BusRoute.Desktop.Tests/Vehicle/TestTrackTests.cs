@@ -1,5 +1,5 @@
 using System.Numerics;
-using BusRoute.Desktop.Showcase;
+using BusRoute.Desktop.Fixtures.Showcase;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Ui;
 using BusRoute.Packages.Vehicle;

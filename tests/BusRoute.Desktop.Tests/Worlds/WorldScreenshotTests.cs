@@ -1,4 +1,4 @@
-using BusRoute.Desktop.Preview;
+using BusRoute.Desktop.Fixtures.Preview;
 
 namespace BusRoute.Desktop.Tests.Worlds;
 

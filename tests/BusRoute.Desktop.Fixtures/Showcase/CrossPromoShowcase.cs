@@ -6,7 +6,7 @@ using BusRoute.Game.Scenes;
 using BusRoute.Game.Scenes.Kit;
 using static BusRoute.Game.Scenes.Kit.UiKit;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>Fixture scenes for the screenshot tests: a menu-like screen with an icon banner, and the same screen under the full-screen overlay, fed by the test's own feed server.</summary>
 public static class CrossPromoShowcase

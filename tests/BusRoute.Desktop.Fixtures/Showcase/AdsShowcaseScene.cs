@@ -1,7 +1,7 @@
 using BusRoute.Engine;
 using BusRoute.Game.Scenes;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>Fixtures that start the game's managers, open the main menu and put one kind of advert over it, for screenshots.</summary>
 public static class AdsShowcaseScene

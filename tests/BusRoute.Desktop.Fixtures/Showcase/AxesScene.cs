@@ -2,7 +2,7 @@ using BusRoute.Engine;
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>A fixture that shows which way the axes point on screen: a camera at the origin looking along +Z, a red box to the +X side and a green box above.</summary>
 public static class AxesScene

@@ -1,4 +1,4 @@
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The three looks of the showcase.</summary>
 public enum ShowcaseWeather

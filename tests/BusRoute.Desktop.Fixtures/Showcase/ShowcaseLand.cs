@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The showcase's landscape as functions of world x and z: a valley road between hills, and a lake beside it.</summary>
 internal static class ShowcaseLand

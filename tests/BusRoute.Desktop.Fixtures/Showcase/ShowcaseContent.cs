@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The showcase's generated meshes and textures: trees, houses, lamps, the road and the ground layers.</summary>
 internal static class ShowcaseContent

@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>A fixture scene for the smoke test and the render benchmark: a valley with a road, a lake, trees, houses, lamps and a bus, in sun, rain or night.</summary>
 public static class ShowcaseScene

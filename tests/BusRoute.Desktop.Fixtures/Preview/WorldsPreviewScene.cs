@@ -5,7 +5,7 @@ using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
 
-namespace BusRoute.Desktop.Preview;
+namespace BusRoute.Desktop.Fixtures.Preview;
 
 /// <summary>
 /// A fixture scene for looking at the worlds: one world in one weather, lit as a level would light it, with a camera

@@ -1,4 +1,4 @@
-namespace BusRoute.Desktop.Preview;
+namespace BusRoute.Desktop.Fixtures.Preview;
 
 /// <summary>The weathers the worlds preview can show.</summary>
 public enum PreviewWeather

@@ -2,7 +2,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Input;
 using BusRoute.Packages.Vehicle;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>Starts the test track's bus and lets the keyboard swap the on-screen controls' mode (C) and the camera (V).</summary>
 public sealed class TestTrackDriver : Component
@@ -11,14 +11,14 @@ public sealed class TestTrackDriver : Component
     public SeatCamera? Seat { get; set; }
     public TestTrackReadout? Readout { get; set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var car = GetComponent<CarController>()!;
         if (Readout != null) Readout.Car = car;
         car.StartEngine();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var input = Engine.Input;
         if (input.IsKeyDownThisFrame(Key.C))

@@ -1,4 +1,4 @@
-namespace BusRoute.Desktop.Preview;
+namespace BusRoute.Desktop.Fixtures.Preview;
 
 /// <summary>The world and dressing the preview shows.</summary>
 public enum PreviewWorld

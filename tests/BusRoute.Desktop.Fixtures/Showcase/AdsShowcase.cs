@@ -3,7 +3,7 @@ using BusRoute.Game.Ads;
 using BusRoute.Game.Frontend;
 using BusRoute.Packages.AdsSdk;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>Opens the main menu, then, once the ad network has filled its first requests, puts its kind of advert on screen.</summary>
 internal sealed class AdsShowcase : Component
@@ -23,16 +23,16 @@ internal sealed class AdsShowcase : Component
     /// <summary>The advert to show.</summary>
     public AdsShowcaseKind Kind;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         var network = AdNetwork.For(Engine);
         network.Settings.LoadLatencySeconds = LoadLatencySeconds;
         network.Settings.InitializationDelaySeconds = InitializationDelaySeconds;
     }
 
-    protected internal override void OnStart() => Engine.Scenes.Load("MainMenu");
+    protected override void OnStart() => Engine.Scenes.Load("MainMenu");
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var spare = MinFrameSeconds - Time.RealDelta;
         if (spare > 0) Thread.Sleep(TimeSpan.FromSeconds(spare));

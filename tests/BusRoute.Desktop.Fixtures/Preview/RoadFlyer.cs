@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Game.Content.Worlds.Shared;
 
-namespace BusRoute.Desktop.Preview;
+namespace BusRoute.Desktop.Fixtures.Preview;
 
 /// <summary>Flies its camera along a road: behind and above a point that travels the right-hand lane, looking ahead down the road.</summary>
 public sealed class RoadFlyer : Component
@@ -25,7 +25,7 @@ public sealed class RoadFlyer : Component
     /// <summary>Metres to the right of the centre line.</summary>
     public float Offset { get; set; } = 2f;
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (Road == null) return;
         Along += Speed * Time.Delta;

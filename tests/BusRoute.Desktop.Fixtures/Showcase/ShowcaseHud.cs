@@ -4,7 +4,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using Image = BusRoute.Engine.Ui.Image;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The showcase's UI: a route panel with a title, texts, a gauge, a countdown ring and coins, and two raised buttons.</summary>
 internal static class ShowcaseHud

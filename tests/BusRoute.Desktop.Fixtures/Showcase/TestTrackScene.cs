@@ -7,7 +7,7 @@ using BusRoute.Game.Content.Buses;
 using BusRoute.Packages.Vehicle;
 using Image = BusRoute.Engine.Ui.Image;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>A proving ground for the bus's driving: flat concrete, a ramp up to a deck, a slalom of cones, crates to bump and a parking bay whose gauge counts physics steps, with the on-screen controls in either mode.</summary>
 /// <remarks>Drive with the arrows or WASD (space for the hand brake) or the on-screen controls; C swaps the controls' mode and V the camera.</remarks>

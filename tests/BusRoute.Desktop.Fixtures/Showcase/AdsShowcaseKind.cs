@@ -1,4 +1,4 @@
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The advert placements the ads showcase can put on screen.</summary>
 public enum AdsShowcaseKind

@@ -2,7 +2,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Ui;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The test track's parking bay: each physics step a collider of the bus stays inside adds 0.01 to the gauge, and leaving empties it.</summary>
 public sealed class ParkingBayGauge : Component
@@ -13,7 +13,7 @@ public sealed class ParkingBayGauge : Component
 
     public TextLabel? Label { get; set; }
 
-    protected internal override void OnZoneStay(Collider other)
+    protected override void OnZoneStay(Collider other)
     {
         if (other.AttachedBody?.GetComponent<Packages.Vehicle.CarController>() == null) return;
         steps++;
@@ -21,7 +21,7 @@ public sealed class ParkingBayGauge : Component
         Show();
     }
 
-    protected internal override void OnZoneLeave(Collider other)
+    protected override void OnZoneLeave(Collider other)
     {
         if (other.AttachedBody?.GetComponent<Packages.Vehicle.CarController>() == null) return;
         steps = 0;

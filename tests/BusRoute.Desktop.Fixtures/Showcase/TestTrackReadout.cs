@@ -2,7 +2,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Packages.Vehicle;
 
-namespace BusRoute.Desktop.Showcase;
+namespace BusRoute.Desktop.Fixtures.Showcase;
 
 /// <summary>The test track's dashboard: speed, gear and the engine's state and speed.</summary>
 public sealed class TestTrackReadout : Component
@@ -17,7 +17,7 @@ public sealed class TestTrackReadout : Component
     public TextLabel? Gear { get; set; }
     public TextLabel? EngineLine { get; set; }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Car == null) return;
         // Texts change only when what they show does.
