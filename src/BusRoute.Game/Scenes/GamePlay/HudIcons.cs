@@ -1,34 +1,32 @@
 using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
 
 namespace BusRoute.Game.Scenes.GamePlay;
 
-/// <summary>The driving HUD's own icons, painted once in white (the image tints them) and cached.</summary>
+/// <summary>The driving HUD's own icons, painted in white (the image tints them) once per running game.</summary>
 public static class HudIcons
 {
     /// <summary>The pictures the driving HUD draws.</summary>
     public enum Kind { Power, Door, Headlight, Camera, Wiper, Horn, Pause, Signal, Hazard, Hand, Clock, Help, Replay, Home, Next, Bus, Ring }
 
     private const int Size = 128;
-    private static readonly Dictionary<Kind, Sprite> Cache = new();
+    private static readonly PaintedSprites<Kind> Painted = new(Make);
     private static readonly ColorF White = ColorF.White;
     private static readonly ColorF Cut = ColorF.Hex("#14213D");
 
-    /// <summary>The sprite of a HUD icon.</summary>
-    public static Sprite Get(Kind kind)
+    /// <summary>The running game's sprite of a HUD icon.</summary>
+    public static Sprite Get(GameEngine engine, Kind kind) => Painted.Get(engine, kind);
+
+    private static Sprite Make(Kind kind)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(kind, out var s)) return s;
-            var canvas = new IconCanvas(Size);
-            Paint(canvas, kind);
-            s = new Sprite(canvas.ToTexture("HudIcon" + kind), name: kind.ToString());
-            s.Texture.UseMipmaps = true;
-            Cache[kind] = s;
-            return s;
-        }
+        var canvas = new IconCanvas(Size);
+        Paint(canvas, kind);
+        var s = new Sprite(canvas.ToTexture("HudIcon" + kind), name: kind.ToString());
+        s.Texture.UseMipmaps = true;
+        return s;
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

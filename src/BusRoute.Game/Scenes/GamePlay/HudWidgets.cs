@@ -37,7 +37,7 @@ public static class HudWidgets
     public static Image HudIcon(SceneObject parent, string name, HudIcons.Kind icon, float size, ColorF color, Vector2? offset = null)
     {
         var image = Element(parent, name, Center, offset ?? Vector2.Zero, new Vector2(size)).AddComponent<Image>();
-        image.Sprite = HudIcons.Get(icon);
+        image.Sprite = HudIcons.Get(parent.Engine, icon);
         image.Color = color;
         image.CatchesPointer = false;
         return image;
@@ -59,7 +59,7 @@ public static class HudWidgets
         var o = button.Engine.CreateObject(name, button);
         o.AddComponent<UiRect>().Stretch(-10, -10, -10, -10);
         var ring = o.AddComponent<Image>();
-        ring.Sprite = HudIcons.Get(HudIcons.Kind.Ring);
+        ring.Sprite = HudIcons.Get(button.Engine, HudIcons.Kind.Ring);
         ring.Color = color ?? Palette.Orange;
         ring.CatchesPointer = false;
         o.SetActive(false);
