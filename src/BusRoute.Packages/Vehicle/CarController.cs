@@ -206,11 +206,13 @@ public sealed class CarController : Component
         var (driven, load) = CountDriven();
         var driveForce = driven > 0 ? wheelTorque / driveRadius / driven : 0f;
         var brakeForce = brake * settings.BrakeDeceleration * settings.Mass;
+        // A parked bus's spring brake holds it until the engine builds pressure again, so it never rolls off a slope.
+        var parkingBrake = input.HandBrake || EngineState == EngineState.Off;
         for (var i = 0; i < wheels.Count; i++)
         {
             var w = wheels[i];
             SteerWheel(w);
-            if (w.IsGrounded) Grip(w, forward, up, dt, w.IsDriven ? driveForce : 0f, load > 0f ? brakeForce * w.Load / load : 0f, input.HandBrake);
+            if (w.IsGrounded) Grip(w, forward, up, dt, w.IsDriven ? driveForce : 0f, load > 0f ? brakeForce * w.Load / load : 0f, parkingBrake);
             else w.IsSliding = false;
         }
         if (grounded > 0) Drag(dt);
