@@ -10,7 +10,7 @@ namespace BusRoute.Game.Tests.Content;
 
 public class PerEngineArtTests
 {
-    public static TheoryData<string> Kinds => new() { "icon", "mode art", "backdrop", "driving controls", "wheel mesh" };
+    public static TheoryData<string> Kinds => new() { "icon", "mode art", "backdrop", "driving controls", "windscreen rain", "wheel mesh" };
 
     // Textures and meshes can be changed by whoever holds them, so games running side by side must not share them.
     [Theory]
@@ -43,6 +43,7 @@ public class PerEngineArtTests
         "mode art" => ModeArt.Get(engine, 1).Texture,
         "backdrop" => MenuBackdrop.Get(engine).Texture,
         "driving controls" => ControlArt.Wheel(engine).Texture,
+        "windscreen rain" => WindscreenRain.Texture(engine),
         _ => BusModelBuilder.Build(engine, BusLook.All[0]).Wheels[0].GetComponent<MeshRenderer>()!.Mesh!,
     };
 }

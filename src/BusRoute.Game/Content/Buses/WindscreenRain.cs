@@ -1,14 +1,16 @@
+using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.Content.Buses;
 
 /// <summary>The picture of rain on a windscreen: beaded drops and the streaks they leave running down, on a clear ground.</summary>
 public static class WindscreenRain
 {
-    private static readonly Lazy<Texture2D> Shared = new(() => Paint(512, 384, seed: 7));
+    private static readonly PaintedSprites<int> Painted = new(_ => new Sprite(Paint(512, 384, seed: 7)));
 
-    /// <summary>The one texture every bus shares.</summary>
-    public static Texture2D Texture => Shared.Value;
+    /// <summary>The running game's texture, which all its buses share.</summary>
+    public static Texture2D Texture(GameEngine engine) => Painted.Get(engine, 0).Texture;
 
     /// <summary>Paints a rain picture; drops and streaks are blue-grey water with a bright rim, everything else fully clear.</summary>
     public static Texture2D Paint(int width, int height, int seed)

@@ -133,7 +133,7 @@ public static class BusObjects
         var o = engine.CreateObject(RainImageName, bus);
         o.Transform.LocalPosition = new Vector3(0f, look.Height * 0.55f, look.Length / 2f + 0.05f);
         var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Texture = WindscreenRain.Texture;
+        sprite.Texture = WindscreenRain.Texture(engine);
         sprite.Size = new Vector2(look.Width - 0.2f, look.Height * 0.45f);
         sprite.IsOverlay = true;
         sprite.Color = ColorF.White.WithAlpha(0f);
