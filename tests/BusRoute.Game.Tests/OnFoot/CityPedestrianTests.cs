@@ -7,7 +7,9 @@ using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Core;
+using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Level;
+using BusRoute.Game.Tests.GamePlay;
 using BusRoute.Game.Scenes.GamePlay;
 using BusRoute.Packages.Vehicle;
 
@@ -57,37 +59,6 @@ public class CityPedestrianTests
         return zone;
     }
 
-    private static bool InCarriageway(Vector3 p)
-    {
-        var reach = CityLayout.Outer + CityLayout.KerbOffset;
-        if (MathF.Abs(p.X) > reach || MathF.Abs(p.Z) > reach) return false;
-        for (var k = 0; k < CityLayout.Streets; k++)
-            if (MathF.Abs(p.X - CityLayout.Line(k)) < CityLayout.KerbOffset || MathF.Abs(p.Z - CityLayout.Line(k)) < CityLayout.KerbOffset) return true;
-        return false;
-    }
-
-    /// <summary>True on a zebra: across a street, at the crossing distance from a junction.</summary>
-    private static bool OnZebra(Vector3 p)
-    {
-        const float slack = PedestrianRoutes.CrossingHalfWidth + 0.3f;
-        for (var k = 0; k < CityLayout.Streets; k++)
-            for (var m = 0; m < CityLayout.Streets; m++)
-            {
-                var dx = MathF.Abs(p.X - CityLayout.Line(k));
-                var dz = MathF.Abs(p.Z - CityLayout.Line(m));
-                if (dx < CityLayout.KerbOffset && MathF.Abs(dz - PedestrianRoutes.CrossingOffset) < slack) return true;
-                if (dz < CityLayout.KerbOffset && MathF.Abs(dx - PedestrianRoutes.CrossingOffset) < slack) return true;
-            }
-        return false;
-    }
-
-    private static bool Inside(Vector3 p, BoxCollider box, float margin)
-    {
-        var local = box.Transform.InverseTransformPoint(p) - box.Center;
-        var half = box.Size * 0.5f + new Vector3(margin);
-        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z;
-    }
-
     [Fact]
     public void Over_a_minute_the_walkers_keep_to_pavements_and_zebras_off_the_stops_and_frames_and_wait_for_the_bus()
     {
@@ -105,7 +76,8 @@ public class CityPedestrianTests
         var city = CityWorldBuilder.Build(engine);
         var level = LevelOver(engine, pick, drop);
         var crowd = CityPedestrians.Build(engine, city, [level]);
-        var frames = level.GetComponentsInChildren<BoxCollider>();
+        var rules = new StreetRules(city);
+        foreach (var box in level.GetComponentsInChildren<BoxCollider>()) rules.AddFrame(box.SceneObject, box.Size.X, box.Size.Z);
 
         // A bus driving up to a zebra the walkers use, again and again.
         var zebra = FirstZebra(crowd.Walkers);
@@ -145,13 +117,7 @@ public class CityPedestrianTests
                 var at = walker.Transform.Position;
                 travelled[i] += Vector3.Distance(at, last[i]);
                 last[i] = at;
-                Assert.False(InCarriageway(at) && !OnZebra(at), $"{walker.Name} is on the road off a zebra at {at}");
-                foreach (var box in frames) Assert.False(Inside(at, box, 0.5f), $"{walker.Name} walked onto the frame {box.Name} at {at}");
-                foreach (var stop in city.Stops)
-                    foreach (var place in new[] { "Bay", "Waiting" })
-                        Assert.True(Vector3.Distance(at, stop.FindChild(place)!.Transform.Position) > 3f, $"{walker.Name} is at {stop.Name}'s {place}");
-                var local = bus.Transform.InverseTransformPoint(at);
-                Assert.False(MathF.Abs(local.X) < look.Width / 2f + 0.5f && MathF.Abs(local.Z) < look.Length / 2f + 0.5f, $"{walker.Name} was run over at {at}");
+                rules.Check(walker, car, look);
                 waitedWithBusNear |= walker.IsWaiting && Vector3.Distance(bus.Transform.Position, zebra.Middle) < KerbWait.LookAhead;
             }
         }
@@ -159,5 +125,59 @@ public class CityPedestrianTests
         Assert.True(waitedWithBusNear, "nobody had to wait for the bus");
         Assert.All(travelled, d => Assert.InRange(d, 30f, 100f));
         Assert.InRange(crowd.Walkers.Count, 12, 100);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void In_a_city_level_the_walkers_keep_off_the_road_the_frames_and_the_bus_for_a_minute_of_driving_its_route(int levelId)
+    {
+        var play = PlayScene.Load(2, levelId);
+        using var _ = play.Host;
+        var engine = play.Engine;
+        var city = engine.FindFirst<CityWorld>()!;
+        var crowd = engine.FindFirst<PedestrianTraffic>()!;
+        Assert.True(crowd.SceneObject.ActiveInHierarchy);
+        Assert.InRange(crowd.Walkers.Count, 12, 100);
+        var rules = new StreetRules(city);
+        foreach (var level in play.Manager.CityLevels)
+        {
+            rules.AddFrame(level.FindChild("PickPoint")!, ParkingFrame.Width, ParkingFrame.Length);
+            rules.AddFrame(level.GetComponent<LevelData>()!.DropPoint!, ParkingFrame.Width, ParkingFrame.Length);
+        }
+
+        var car = play.Bus.GetComponent<CarController>()!;
+        var look = BusLook.All[0];
+        var route = play.Level.GetComponent<LevelRoute>()!.Points;
+        car.InputOverride = new DrivingInput(0f, 0f, 0f);
+        play.Host.AdvanceGameSeconds(0.5);
+        car.StartEngine();
+        var next = 0;
+        var last = crowd.Walkers.Select(w => w.Transform.Position).ToArray();
+        var travelled = new float[last.Length];
+        var end = engine.Time.Time + 60;
+        while (engine.Time.Time < end)
+        {
+            // Pure pursuit of the route a dozen metres ahead, at a town pace.
+            var at = car.Transform.Position;
+            while (next < route.Length - 1 && Vector3.Distance(route[next], at) < 12f) next++;
+            var toward = car.Transform.InverseTransformPoint(route[next]);
+            var steer = Math.Clamp(MathF.Atan2(toward.X, toward.Z) * 1.5f, -1f, 1f);
+            var limit = MathF.Abs(steer) > 0.3f ? 4f : 8f;
+            var fast = car.ForwardSpeed > limit;
+            car.InputOverride = next == route.Length - 1 ? new DrivingInput(0f, 1f, 0f) : new DrivingInput(fast ? 0f : 0.5f, fast ? 0.4f : 0f, steer);
+            play.Host.Step();
+            for (var i = 0; i < crowd.Walkers.Count; i++)
+            {
+                var walker = crowd.Walkers[i];
+                rules.Check(walker, car, look);
+                travelled[i] += Vector3.Distance(last[i], walker.Transform.Position);
+                last[i] = walker.Transform.Position;
+            }
+        }
+
+        Assert.True(next > 10, $"the bus got stuck on its route at point {next} of {route.Length}");
+        Assert.All(travelled, d => Assert.InRange(d, 30f, 100f));
+        Assert.DoesNotContain(play.Host.LogLines, l => l.Contains("xception"));
     }
 }

@@ -3,7 +3,9 @@ using BusRoute.Engine;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Passengers;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Level;
 
 namespace BusRoute.Game.Content.Pedestrians;
 
@@ -27,7 +29,7 @@ public static class CityPedestrians
 
     private const float AgentRadius = 0.3f;
 
-    /// <summary>Adds the walks and walkers below the city's root; areas of the given level objects' "PickPoint" child and drop-off zone are kept clear.</summary>
+    /// <summary>Adds the walks and walkers below the city's root; the given level objects' "PickPoint" child, drop-off zone and waiting passengers are kept clear.</summary>
     public static PedestrianTraffic Build(GameEngine engine, CityWorld city, IEnumerable<SceneObject>? levelObjects = null, int seed = CityWorldBuilder.DefaultSeed)
     {
         var routes = PedestrianRoutes.Select(KeepOffAreas(city, levelObjects), RouteCount, seed);
@@ -71,26 +73,38 @@ public static class CityPedestrians
         foreach (var level in levelObjects ?? [])
         {
             if (level.FindChild("PickPoint") is { } pick) AddFrame(areas, pick);
-            if (level.GetComponent<Level.LevelData>()?.DropPoint is { } drop) AddFrame(areas, drop);
+            var data = level.GetComponent<LevelData>();
+            if (data?.DropPoint is { } drop) AddFrame(areas, drop);
+            if (data?.Passengers is { } waiting) AddWaitingGroup(areas, waiting);
         }
         return areas;
     }
 
+    /// <summary>A zone's ground: its trigger boxes and the frame painted round them.</summary>
     private static void AddFrame(List<(Vector2, Vector2)> areas, SceneObject zone)
     {
+        var bounds = Bounds.Empty;
         foreach (var box in zone.GetComponentsInChildren<BoxCollider>(includeHidden: true))
         {
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
             var half = box.Size * 0.5f;
             for (var corner = 0; corner < 8; corner++)
             {
                 var local = box.Center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
-                var p = Flat(box.Transform.TransformPoint(local));
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
+                bounds = bounds.Encapsulate(box.Transform.TransformPoint(local));
             }
-            areas.Add((min - new Vector2(FrameClearance), max + new Vector2(FrameClearance)));
+        }
+        foreach (var paint in zone.GetComponentsInChildren<MeshRenderer>(includeHidden: true)) bounds = bounds.Encapsulate(paint.WorldBounds);
+        if (bounds.IsEmpty) return;
+        areas.Add((Flat(bounds.Min) - new Vector2(FrameClearance), Flat(bounds.Max) + new Vector2(FrameClearance)));
+    }
+
+    /// <summary>Where a level's passengers wait for the bus.</summary>
+    private static void AddWaitingGroup(List<(Vector2, Vector2)> areas, SceneObject group)
+    {
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            var at = Flat(group.GetChild(i).Transform.Position);
+            areas.Add((at - new Vector2(FrameClearance), at + new Vector2(FrameClearance)));
         }
     }
 
