@@ -1,5 +1,6 @@
 using BusRoute.Engine;
 using BusRoute.Game.Bus;
+using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
@@ -31,6 +32,7 @@ public static class GamePlayScene
         manager.GreenLevels = LevelObjects.Build(engine, 0, hill);
         manager.SnowLevels = LevelObjects.Build(engine, 1, hill);
         manager.CityLevels = LevelObjects.Build(engine, city);
+        CityPedestrians.Build(engine, city, manager.CityLevels);
         manager.Buses = BusObjects.Build(engine).ToArray();
         foreach (var bus in manager.Buses) bus.GetComponent<Gameplay>()!.ParkingImage = hud.ParkingGauge;
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
