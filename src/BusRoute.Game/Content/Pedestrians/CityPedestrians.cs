@@ -12,10 +12,11 @@ namespace BusRoute.Game.Content.Pedestrians;
 /// <summary>Puts passers-by on the city's pavements: walkers patrolling walks round blocks and over zebras, each walk on a navigation grid of its own, clear of the stops and of the levels' pick-up and drop-off frames.</summary>
 public static class CityPedestrians
 {
-    /// <summary>Walks chosen; two people share each, half a walk apart.</summary>
+    /// <summary>Walks chosen.</summary>
     public const int RouteCount = 8;
 
-    public const int WalkersPerRoute = 2;
+    /// <summary>A walker for each so many metres of a walk, evenly spaced round it; at least two on each.</summary>
+    private const float MetresPerWalker = 65f;
 
     /// <summary>Room kept round a stop's bay and waiting place, and round a frame.</summary>
     private const float StopClearance = 5f;
@@ -38,17 +39,15 @@ public static class CityPedestrians
         var walks = engine.CreateObject("Pedestrian Routes", root);
         var crowd = engine.CreateObject("Pedestrians", root);
         var traffic = crowd.AddComponent<PedestrianTraffic>();
-        var looks = PedestrianLooks.Create(routes.Count * WalkersPerRoute, seed);
+        var counts = routes.ConvertAll(r => Math.Max(2, (int)MathF.Round(r.Length / MetresPerWalker)));
+        var looks = PedestrianLooks.Create(counts.Sum(), seed);
         var random = new Random(seed * 53 + 7);
         var walkers = new List<KerbWait>(looks.Count);
         for (var r = 0; r < routes.Count; r++)
         {
             var marks = Walk(engine, walks, $"Route {r + 1}", routes[r]);
-            for (var w = 0; w < WalkersPerRoute; w++)
-            {
-                var look = looks[r * WalkersPerRoute + w];
-                walkers.Add(Walker(engine, crowd, look, routes[r], marks, w * marks.Length / WalkersPerRoute, 1.15f + 0.3f * (float)random.NextDouble(), traffic));
-            }
+            for (var w = 0; w < counts[r]; w++)
+                walkers.Add(Walker(engine, crowd, looks[walkers.Count], routes[r], marks, w * routes[r].Length / counts[r], 1.15f + 0.3f * (float)random.NextDouble(), traffic));
         }
         traffic.Walkers = walkers;
         return traffic;
@@ -130,28 +129,42 @@ public static class CityPedestrians
         return marks;
     }
 
-    /// <summary>One walker standing on a point of a walk, heading for the next, at its own pace.</summary>
-    private static KerbWait Walker(GameEngine engine, SceneObject parent, PassengerLook look, PedestrianRoute route, Transform[] marks, int start, float speed, PedestrianTraffic traffic)
+    /// <summary>One walker standing a distance round a walk from its first point, heading on, at its own pace; a start on a zebra moves to its far kerb.</summary>
+    private static KerbWait Walker(GameEngine engine, SceneObject parent, PassengerLook look, PedestrianRoute route, Transform[] marks, float distance, float speed, PedestrianTraffic traffic)
     {
         var n = marks.Length;
+        var next = 1 % n;
+        var here = route.Points[0];
+        for (var i = 1; i <= n; i++)
+        {
+            var from = route.Points[i - 1];
+            var to = route.Points[i % n];
+            var leg = Vector3.Distance(from, to);
+            if (distance <= leg || i == n)
+            {
+                here = route.CrossesRoad[i % n] ? to : Vector3.Lerp(from, to, leg > 0f ? Math.Clamp(distance / leg, 0f, 1f) : 0f);
+                next = route.CrossesRoad[i % n] ? (i + 1) % n : i % n;
+                break;
+            }
+            distance -= leg;
+        }
         var model = PassengerModelBuilder.Build(engine, look, parent);
         var o = model.SceneObject;
-        var here = route.Points[start];
-        var next = route.Points[(start + 1) % n];
-        o.Transform.SetPositionAndRotation(here, Rotation3.LookRotation(next - here, Vector3.UnitY));
+        var ahead = route.Points[next] - here;
+        o.Transform.SetPositionAndRotation(here, ahead.LengthSquared() > 1e-6f ? Rotation3.LookRotation(ahead, Vector3.UnitY) : Quaternion.Identity);
         model.WalkSpeed = speed;
 
         var agent = o.AddComponent<PathAgent>();
         agent.Speed = speed;
         agent.Acceleration = 3f;
         agent.AngularSpeed = 240f;
-        // The walk's points begin with the one after where the walker stands, so its patrol heads on from there.
+        // The walk's points begin with the one the walker heads for, so its patrol goes on from where it stands.
         var points = new Transform[n];
         var crossings = new bool[n];
         for (var i = 0; i < n; i++)
         {
-            points[i] = marks[(start + 1 + i) % n];
-            crossings[i] = route.CrossesRoad[(start + 1 + i) % n];
+            points[i] = marks[(next + i) % n];
+            crossings[i] = route.CrossesRoad[(next + i) % n];
         }
         o.AddComponent<Patrol>().points = points;
         var kerb = o.AddComponent<KerbWait>();

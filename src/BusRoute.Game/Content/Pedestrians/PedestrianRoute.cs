@@ -28,6 +28,17 @@ internal sealed class PedestrianRoute
 
     public Vector2 Max { get; }
 
+    /// <summary>The length of the whole loop in metres.</summary>
+    public float Length
+    {
+        get
+        {
+            var total = 0f;
+            for (var i = 0; i < Points.Length; i++) total += Vector3.Distance(Points[(i + Points.Length - 1) % Points.Length], Points[i]);
+            return total;
+        }
+    }
+
     public int CrossingCount
     {
         get
