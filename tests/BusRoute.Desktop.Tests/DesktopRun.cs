@@ -28,15 +28,15 @@ public static class DesktopRun
         return new Screenshot(path);
     }
 
-    /// <summary>Plays a session of steps (see the desktop host's session player) from a fresh start, or from a scene, at a fixed frame step, and returns its log.</summary>
+    /// <summary>Plays a session of steps (see the desktop host's session player) from a fresh start, or from a scene, at a fixed frame step, and returns its log; the program is the desktop game unless another is named.</summary>
     public static string PlaySession(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null)
     {
         var session = Path.Combine(ScreenshotFolder, name + ".session");
         File.WriteAllLines(session, steps);
         List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session];
         if (scene != null) args.AddRange(["--scene", scene]);
-        return Run(name, args, environment);
+        return Run(name, args, environment, program);
     }
 
     private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null, string? program = null)

@@ -2,6 +2,7 @@ using BusRoute.Desktop.Fixtures;
 using BusRoute.Desktop.Tests.Buses;
 using BusRoute.Desktop.Tests.Hud;
 using BusRoute.Desktop.Tests.Levels;
+using BusRoute.Desktop.Tests.OnFoot;
 using BusRoute.Desktop.Tests.Passengers;
 
 namespace BusRoute.Desktop.Tests;
@@ -22,5 +23,6 @@ public static class FixtureProgram
         LevelPreviewScene.Register(engine);
         BusPreviewScene.Register(engine);
         HudPreviewScene.Register(engine);
+        CityLevelScene.Register(engine);
     });
 }

@@ -34,4 +34,16 @@ public sealed class FreeRoamScreenshotTests
         Assert.True(touch.Brightness(0.82, 0.68, 0.88, 0.82) > keyboard.Brightness(0.82, 0.68, 0.88, 0.82) + 10, "the look pad is not drawn");
         Assert.True(touch.Brightness(0.12, 0.68, 0.18, 0.82) > keyboard.Brightness(0.12, 0.68, 0.18, 0.82) + 10, "the stick is not drawn");
     }
+
+    [DesktopFact]
+    public void A_city_level_shows_passers_by_on_the_pavements_from_the_bus()
+    {
+        // Level 2 starts with a walk's people in front of the chase camera.
+        const string name = "city-level-2-passers-by";
+        var log = DesktopRun.PlaySession(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, CityLevelScene.Name + 2, program: FixtureProgram.AssemblyPath);
+        var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
+        Assert.True(File.Exists(path), $"{name}: no screenshot\n{log}");
+        var shot = new Screenshot(path);
+        Assert.True(shot.DistinctColours() > 300, $"{name} looks blank");
+    }
 }
