@@ -6,6 +6,7 @@ using BusRoute.Desktop.Input;
 using BusRoute.Desktop.Rendering;
 using BusRoute.Desktop.Ui;
 using BusRoute.Engine.Diagnostics;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Platform;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Storage;
@@ -24,10 +25,13 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInputFeed input = new();
     private SceneRenderer? renderer;
     private UiRenderer? ui;
+    private FontLibrary? fonts;
+    private readonly HostNote note = new();
     private RaylibAudioDevice? audio;
     private QualitySelector? selector;
     private GraphicsQuality storedQuality;
     private bool screenshotRequested;
+    private bool fullScreenToggleRequested;
     private bool stopRequested;
     private ScriptPlayer? script;
 
@@ -68,8 +72,14 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The GL renderer's name, known once the window is open.</summary>
     public string GlRenderer => RaylibLog.Renderer;
 
+    /// <summary>A way to put real keyboard and mouse events into the window system, for sessions that test the host's own input; none in the game.</summary>
+    public IWindowSystemInput? RealInput { get; set; }
+
+    /// <summary>The last note the host showed on screen (a saved screenshot, a new quality), shown or not.</summary>
+    public string LastNote => note.Text;
+
     /// <summary>Reads the command line, lets the caller register scenes, and runs the window; returns the exit code (2 for a bad command line).</summary>
-    public static int RunFromCommandLine(IReadOnlyList<string> args, Action<GameEngine> registerScenes)
+    public static int RunFromCommandLine(IReadOnlyList<string> args, Action<GameEngine> registerScenes, IWindowSystemInput? realInput = null)
     {
         DesktopOptions options;
         try
@@ -81,7 +91,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(ex.Message);
             return 2;
         }
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options) { RealInput = realInput };
         registerScenes(host.Engine);
         return host.Run();
     }
@@ -105,13 +115,14 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             renderer = new SceneRenderer();
-            ui = new UiRenderer(new FontLibrary(Engine.Log), renderer.Textures);
+            fonts = new FontLibrary(Engine.Log);
+            ui = new UiRenderer(fonts, renderer.Textures);
             audio = new RaylibAudioDevice(Engine.Log);
             selector = new QualitySelector(RaylibLog.Renderer);
             LoadStoredQuality();
             if (options.Scene != null) Engine.Scenes.FirstScene = options.Scene;
             if (options.ScriptPath != null)
-                script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!);
+                script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!, Raylib.SetWindowSize, RealInput);
             Engine.Boot();
             if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus);
             RunLoop();
@@ -123,6 +134,7 @@ public sealed class DesktopHost : IDisposable
             audio = null;
             ui?.Dispose();
             ui = null;
+            fonts = null;
             renderer?.Dispose();
             renderer = null;
             Raylib.CloseWindow();
@@ -135,14 +147,15 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !Engine.System.QuitRequested && !stopRequested)
         {
             var start = Stopwatch.GetTimestamp();
-            HandleHostKeys();
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            // The framebuffer's size, not raylib's "screen" size, which keeps the windowed size in full screen.
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
             Engine.Screen.SetSize(width, height);
             input.Feed(Engine.Input, Engine.Ui);
             var frameSeconds = frames == 0 ? 0f : options.FixedStep ?? Raylib.GetFrameTime();
             script?.BeforeFrame(Engine, frameSeconds);
             Engine.Frame(frameSeconds);
+            HandleHostKeys();
             audio!.Sync(Engine.Audio);
             ApplyQuality();
 
@@ -152,8 +165,13 @@ public sealed class DesktopHost : IDisposable
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);
+            // After the player's shot, so that a note never lands in the picture it tells of; a session's shot shows all.
+            note.Draw(fonts!, width, height, Engine.Time.RealTime);
             if (script?.TakeScreenshotRequest() is { } sessionShot) SaveScreenshot(sessionShot, width, height);
             Raylib.EndDrawing();
+            // Between frames, so that no frame is drawn at one size into a window of another.
+            if (fullScreenToggleRequested) Raylib.ToggleFullscreen();
+            fullScreenToggleRequested = false;
             if (script is { IsFinished: true }) last = true;
 
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -166,11 +184,13 @@ public sealed class DesktopHost : IDisposable
         if (Engine.Prefs.HasUnflushedChanges) Engine.Prefs.Flush();
     }
 
+    /// <summary>F11, F12 and F9, read as the frame saw them, so a tap between two frames counts here too.</summary>
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        var keys = Engine.Input;
+        if (keys.IsKeyDownThisFrame(Key.F11)) fullScreenToggleRequested = true;
+        if (keys.IsKeyDownThisFrame(Key.F12)) screenshotRequested = true;
+        if (keys.IsKeyDownThisFrame(Key.F9))
         {
             Engine.Render.Quality = Engine.Render.ActiveQuality switch
             {
@@ -178,6 +198,7 @@ public sealed class DesktopHost : IDisposable
                 GraphicsQuality.Medium => GraphicsQuality.Low,
                 _ => GraphicsQuality.High,
             };
+            note.Show($"Graphics quality: {Engine.Render.Quality}", Engine.Time.RealTime);
         }
     }
 
@@ -211,10 +232,13 @@ public sealed class DesktopHost : IDisposable
 
     private void SaveScreenshot(string? path, int width, int height)
     {
+        var byPlayer = path == null && screenshotRequested;
         screenshotRequested = false;
-        path ??= Screenshots.NextPath();
-        if (Screenshots.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) Engine.Log.Info($"screenshot saved: {path}");
+        path ??= Screenshots.NextPath(Screenshots.DefaultFolder(), DateTime.Now);
+        var saved = Screenshots.Save(path, width, height);
+        if (saved) Engine.Log.Info($"screenshot saved: {path}");
         else Engine.Log.Warn($"screenshot not saved: {path}");
+        if (byPlayer) note.Show(saved ? $"Screenshot saved: {Path.GetFileName(path)}" : "The screenshot could not be saved", Engine.Time.RealTime);
     }
 
     public void Dispose()

@@ -28,21 +28,28 @@ public static class DesktopRun
         return new Screenshot(path);
     }
 
-    /// <summary>Plays a session of steps (see the desktop host's session player) from a fresh start, or from a scene, at a fixed frame step, and returns its log; the program is the desktop game unless another is named.</summary>
+    /// <summary>
+    /// Plays a session of steps (see the desktop host's session player) from a fresh start, or from a scene, at a fixed
+    /// frame step, and returns its log. The program is the desktop game unless another is named, such as the tests' own
+    /// with its scenes and real input; it runs in the working folder given, or in a fresh one.
+    /// </summary>
     public static string PlaySession(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
-        IReadOnlyDictionary<string, string>? environment = null, string? program = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null)
     {
         var session = Path.Combine(ScreenshotFolder, name + ".session");
         File.WriteAllLines(session, steps);
         List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session];
         if (scene != null) args.AddRange(["--scene", scene]);
-        return Run(name, args, environment, program);
+        return Run(name, args, environment, program, workingFolder);
     }
 
-    private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null, string? program = null)
+    private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null, string? program = null,
+        string? workingFolder = null)
     {
         args.Insert(0, program ?? Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
+        // Never the test's own folder: whatever a run leaves in its working folder stays out of the way.
+        psi.WorkingDirectory = workingFolder ?? Directory.CreateTempSubdirectory("busroute-desktop-work-").FullName;
         // Each run gets its own configuration folder, so preferences and logs of one run never reach another.
         psi.Environment["XDG_CONFIG_HOME"] = Directory.CreateTempSubdirectory("busroute-desktop-test-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;

@@ -4,12 +4,13 @@ using BusRoute.Desktop.Tests.Hud;
 using BusRoute.Desktop.Tests.Levels;
 using BusRoute.Desktop.Tests.OnFoot;
 using BusRoute.Desktop.Tests.Passengers;
+using BusRoute.Desktop.Tests.Window;
 
 namespace BusRoute.Desktop.Tests;
 
 /// <summary>
 /// The test assembly run as a program: the desktop host with the fixture scenes and the scenes that exist only for
-/// these tests, so none of them ships with the game. Takes the desktop program's options.
+/// these tests, so none of them ships with the game, and real keyboard and mouse input for sessions. Takes the desktop program's options.
 /// </summary>
 public static class FixtureProgram
 {
@@ -24,5 +25,6 @@ public static class FixtureProgram
         BusPreviewScene.Register(engine);
         HudPreviewScene.Register(engine);
         CityLevelScene.Register(engine);
-    });
+        InputProbeScene.Register(engine);
+    }, new XTestInput());
 }

@@ -8,11 +8,12 @@ using EngineMouseButton = BusRoute.Engine.Input.MouseButton;
 
 namespace BusRoute.Desktop.Input;
 
-/// <summary>Reports raylib's keyboard, mouse, touch and first gamepad to the engine's input state each frame, and the mouse and fingers to the UI as pointers.</summary>
+/// <summary>Reports raylib's keyboard, mouse, touch and first gamepad to the engine's input state each frame, and the mouse and fingers to the UI as pointers and the hover point.</summary>
 internal sealed class RaylibInputFeed
 {
     private const int Gamepad = 0;
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly int[] KeyIndexByCode = BuildKeyIndex();
     private static readonly (EngineGamepadButton Engine, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     {
         (EngineGamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
@@ -31,6 +32,7 @@ internal sealed class RaylibInputFeed
         (EngineGamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     };
 
+    private readonly bool[] keyReported = new bool[Keys.Length];
     private readonly int[] touchIds = new int[10];
     private readonly Vector2[] touchPositions = new Vector2[10];
     private int touchCount;
@@ -46,17 +48,43 @@ internal sealed class RaylibInputFeed
         if (!focused && wasFocused) input.ReleaseAll();
         wasFocused = focused;
 
-        foreach (var (key, code) in Keys) input.SetKey(key, Raylib.IsKeyDown(code));
+        FeedKeys(input);
         FeedMouse(input, ui);
         FeedTouches(input, ui);
         FeedGamepad(input);
         ApplyCursorLock(input.CursorLock);
     }
 
+    private void FeedKeys(InputState input)
+    {
+        // The window's queue holds every press since the last frame, so a key that went down and up in between still
+        // counts; the held state then says whether it is still down.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var i = code < KeyIndexByCode.Length ? KeyIndexByCode[code] : -1;
+            if (i < 0) continue;
+            // Already down as far as the engine knows: it was released and pressed again in between.
+            if (keyReported[i]) input.SetKey(Keys[i].Key, false);
+            input.SetKey(Keys[i].Key, true);
+            keyReported[i] = true;
+        }
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            // F12 is held down in raylib's state to keep its own capture off; only its presses are real.
+            var down = Keys[i].Raylib != KeyboardKey.F12 && Raylib.IsKeyDown(Keys[i].Raylib);
+            input.SetKey(Keys[i].Key, down);
+            keyReported[i] = down;
+        }
+        BuiltInCaptureKey.Suppress();
+    }
+
     private void FeedMouse(InputState input, UiSystem ui)
     {
+        // Window pixels are framebuffer pixels: the window is not opened for high-DPI scaling, and in full screen
+        // the cursor already reports the monitor's pixels.
         var position = Raylib.GetMousePosition();
         input.SetMousePosition(position);
+        ui.SetHoverPoint(input.CursorLock == CursorLock.Free && Raylib.IsCursorOnScreen() ? position : null);
         // The first position the window hears of comes as a jump from the corner, and locking or freeing the
         // cursor moves it; neither is the player's movement.
         if (!mouseSeen && position != Vector2.Zero)
@@ -132,6 +160,14 @@ internal sealed class RaylibInputFeed
         appliedLock = wanted;
         if (wanted == CursorLock.Locked) Raylib.DisableCursor(); else Raylib.EnableCursor();
         skipMouseDelta = true;
+    }
+
+    private static int[] BuildKeyIndex()
+    {
+        var index = new int[Keys.Max(k => (int)k.Raylib) + 1];
+        Array.Fill(index, -1);
+        for (var i = 0; i < Keys.Length; i++) index[(int)Keys[i].Raylib] = i;
+        return index;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

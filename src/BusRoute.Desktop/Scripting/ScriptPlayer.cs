@@ -1,5 +1,6 @@
 using BusRoute.Engine;
 using System.Globalization;
+using System.Numerics;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 
@@ -9,22 +10,30 @@ namespace BusRoute.Desktop.Scripting;
 /// Plays a session file against the real window, a line a step, so a test can walk the game as a
 /// player would: "wait 2.5" (seconds of frame time), "click ButtonName" (press and release at the
 /// button's centre through the real dispatch), "key Escape" (a key pressed for one frame),
-/// "shot name" (save this frame as name.png in the screenshot folder) and "quit". Blank lines and
-/// lines starting with '#' are skipped. A step that fails is logged and ends the session.
+/// "shot name" (save this frame as name.png in the screenshot folder), "size 1600x900" (resize the
+/// window) and "quit". With real input into the window system, also "tap F12" (a key pressed and
+/// released between two frames), "press-key F12" and "release-key F12", "move-to 640 360" and
+/// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame). Blank lines and lines starting with '#' are
+/// skipped. A step that fails is logged and ends the session.
 /// </summary>
 public sealed class ScriptPlayer
 {
     private readonly string[] lines;
     private readonly string screenshotFolder;
+    private readonly Action<int, int> resizeWindow;
+    private readonly IWindowSystemInput? realInput;
     private int next;
     private double waitLeft;
     private Action? pendingRelease;
     private Key? heldKey;
 
-    public ScriptPlayer(IEnumerable<string> steps, string screenshotFolder)
+    /// <summary>A session of steps, saving its shots in a folder, resizing the window through a callback, and putting real input in through the window system when given a way to.</summary>
+    public ScriptPlayer(IEnumerable<string> steps, string screenshotFolder, Action<int, int> resizeWindow, IWindowSystemInput? realInput = null)
     {
         lines = steps.Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
         this.screenshotFolder = screenshotFolder;
+        this.resizeWindow = resizeWindow;
+        this.realInput = realInput;
     }
 
     /// <summary>True once every step has run, a step failed, or "quit" was reached.</summary>
@@ -67,6 +76,16 @@ public sealed class ScriptPlayer
         if (next >= lines.Length && waitLeft <= 0 && pendingRelease == null && screenshotRequest == null) IsFinished = true;
     }
 
+    private IWindowSystemInput RealInput() =>
+        realInput ?? throw new InvalidOperationException("this program puts no real input into the window system");
+
+    private static Vector2 Point(string argument)
+    {
+        var xy = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (xy.Length != 2) throw new FormatException($"'{argument}' is not two numbers, x and y");
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+    }
+
     private void Run(GameEngine engine, string line)
     {
         var space = line.IndexOf(' ');
@@ -91,6 +110,28 @@ public sealed class ScriptPlayer
                     break;
                 case "shot":
                     screenshotRequest = Path.Combine(screenshotFolder, argument + ".png");
+                    break;
+                case "size":
+                    var size = argument.Split('x');
+                    if (size.Length != 2) throw new FormatException($"'{argument}' is not WIDTHxHEIGHT");
+                    resizeWindow(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[^1], CultureInfo.InvariantCulture));
+                    break;
+                case "tap":
+                    var tapped = Enum.Parse<Key>(argument, ignoreCase: true);
+                    RealInput().SetKey(tapped, true);
+                    RealInput().SetKey(tapped, false);
+                    break;
+                case "press-key" or "release-key":
+                    RealInput().SetKey(Enum.Parse<Key>(argument, ignoreCase: true), verb == "press-key");
+                    break;
+                case "move-to":
+                    RealInput().MoveMouse(Point(argument));
+                    break;
+                case "click-at":
+                    var devices = RealInput();
+                    devices.MoveMouse(Point(argument));
+                    devices.SetLeftButton(true);
+                    pendingRelease = () => devices.SetLeftButton(false);
                     break;
                 case "quit":
                     IsFinished = true;

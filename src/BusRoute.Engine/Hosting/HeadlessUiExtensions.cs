@@ -27,6 +27,13 @@ public static class HeadlessUiExtensions
         host.Step();
     }
 
+    /// <summary>Puts the mouse at a screen position for hovering (null: no mouse over the window) and runs a frame.</summary>
+    public static void Hover(this HeadlessHost host, Vector2? screenPosition)
+    {
+        host.Engine.Ui.SetHoverPoint(screenPosition);
+        host.Step();
+    }
+
     /// <summary>Presses and releases at one screen position (two frames).</summary>
     public static void Tap(this HeadlessHost host, Vector2 screenPosition, int pointerId = UiSystem.MousePointerId)
     {

@@ -4,7 +4,7 @@ namespace BusRoute.Engine.Ui;
 
 /// <summary>A control that calls its click listeners when a pointer is pressed and released on it while it is interactable.</summary>
 /// <remarks>Its looks tint the image on the same object (or <see cref="Target"/>); it needs an image that catches the pointer to be pressed.</remarks>
-public sealed class Button : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
+public sealed class Button : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler, IPointerHoverHandler
 {
     private const int NoPointer = int.MinValue;
 
@@ -12,7 +12,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
     private Image? target;
     private int heldBy = NoPointer;
     private bool pointerOver;
+    private bool hovered;
     private ButtonLook normalLook = new(ColorF.White);
+    private ButtonLook hoveredLook = new(new ColorF(1.08f, 1.08f, 1.08f));
     private ButtonLook pressedLook = new(new ColorF(0.82f, 0.82f, 0.82f));
     private ButtonLook disabledLook = new(new ColorF(0.62f, 0.62f, 0.62f, 0.7f));
 
@@ -50,6 +52,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
     /// <summary>The look while idle.</summary>
     public ButtonLook NormalLook { get => normalLook; set { normalLook = value; ApplyLook(); } }
 
+    /// <summary>The look while the mouse is over it and it is not held.</summary>
+    public ButtonLook HoveredLook { get => hoveredLook; set { hoveredLook = value; ApplyLook(); } }
+
     /// <summary>The look while held down with the pointer over it.</summary>
     public ButtonLook PressedLook { get => pressedLook; set { pressedLook = value; ApplyLook(); } }
 
@@ -58,7 +63,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
 
     /// <summary>The state shown now.</summary>
     public ButtonState State =>
-        !interactable ? ButtonState.Disabled : heldBy != NoPointer && pointerOver ? ButtonState.Pressed : ButtonState.Normal;
+        !interactable ? ButtonState.Disabled
+        : heldBy != NoPointer ? (pointerOver ? ButtonState.Pressed : ButtonState.Normal)
+        : hovered ? ButtonState.Hovered : ButtonState.Normal;
 
     /// <summary>The number of clicks so far.</summary>
     public int ClickCount { get; private set; }
@@ -91,6 +98,20 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
         OnClick.Invoke();
     }
 
+    /// <summary>Shows the hovered look.</summary>
+    public void OnPointerEnter()
+    {
+        hovered = true;
+        ApplyLook();
+    }
+
+    /// <summary>Goes back to the normal look.</summary>
+    public void OnPointerExit()
+    {
+        hovered = false;
+        ApplyLook();
+    }
+
     protected internal override void OnCreate() => ApplyLook();
 
     // The image may have been added after the button.
@@ -99,6 +120,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
     protected internal override void OnDisabled()
     {
         heldBy = NoPointer;
+        hovered = false;
         ApplyLook();
     }
 
@@ -111,6 +133,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerDragHandle
         {
             ButtonState.Disabled => disabledLook,
             ButtonState.Pressed => pressedLook,
+            ButtonState.Hovered => hoveredLook,
             _ => normalLook,
         };
     }

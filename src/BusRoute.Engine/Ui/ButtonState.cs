@@ -5,6 +5,9 @@ public enum ButtonState
 {
     Normal,
 
+    /// <summary>Under the mouse, not held.</summary>
+    Hovered,
+
     /// <summary>Held down by a pointer that is still over it.</summary>
     Pressed,
 

@@ -16,12 +16,14 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiGraphic> hitScratch = new();
     private readonly PointerRouter pointers;
+    private readonly HoverTracker hover;
     private int stamp;
 
     internal UiSystem(GameEngine engine)
     {
         Engine = engine;
         pointers = new PointerRouter(this);
+        hover = new HoverTracker(this);
     }
 
     internal GameEngine Engine { get; }
@@ -48,8 +50,18 @@ public sealed class UiSystem
     /// <summary>Queues a pointer being lifted at a screen position.</summary>
     public void QueuePointerRelease(Vector2 screenPosition, int pointerId = MousePointerId) => pointers.QueueRelease(screenPosition, pointerId);
 
-    /// <summary>Dispatches the frame's pointer events to the elements under the pointers.</summary>
-    internal void DispatchPointerEvents() => pointers.Dispatch();
+    /// <summary>The element the mouse is over (the one a press there would reach) as of the last dispatch, or null.</summary>
+    public SceneObject? HoveredElement => hover.Hovered;
+
+    /// <summary>Sets where the mouse hovers, in screen pixels, or null when no mouse hovers (touch only, a locked cursor, outside the window); kept until set again.</summary>
+    public void SetHoverPoint(Vector2? screenPosition) => hover.SetPoint(screenPosition);
+
+    /// <summary>Dispatches the frame's pointer events to the elements under the pointers, then the hover changes.</summary>
+    internal void DispatchPointerEvents()
+    {
+        pointers.Dispatch();
+        hover.Update();
+    }
 
     /// <summary>Appends the shown graphics of every shown canvas in drawing order, each laid out for the current screen.</summary>
     public void CollectDrawList(List<UiGraphic> into)

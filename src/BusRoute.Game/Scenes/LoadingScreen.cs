@@ -15,7 +15,7 @@ public static class LoadingScreen
     private const string ConsentText =
         "BusRoute saves your progress and settings on this computer only. To keep the game free it shows " +
         "adverts, and our advertising partner may use a device identifier to choose and count them. " +
-        "Nothing else about you is collected. Tap ACCEPT to agree and start driving.";
+        "Nothing else about you is collected. Click ACCEPT to agree and start driving.";
 
     public static void Build(GameEngine engine)
     {

@@ -101,4 +101,42 @@ public class ButtonTests
         Assert.Equal(1, extra);
         Assert.Equal(2, clicks.Count);
     }
+
+    [Theory]
+    // Steps: "over" / "off" / "away" move the mouse (away: out of the window), "cover" puts a panel over the
+    // button, "hide" / "show" toggle the button's object, "lock" makes it not interactable, "press" / "release"
+    // use the mouse where it is. Then the state expected after the last step.
+    [InlineData("over", ButtonState.Hovered)]
+    [InlineData("over, off", ButtonState.Normal)]
+    [InlineData("over, away", ButtonState.Normal)]
+    [InlineData("cover, over", ButtonState.Normal)]
+    [InlineData("over, lock", ButtonState.Disabled)]
+    [InlineData("over, press", ButtonState.Pressed)]
+    [InlineData("over, press, release", ButtonState.Hovered)]
+    [InlineData("over, hide, show", ButtonState.Hovered)]
+    public void The_hovered_look_follows_the_mouse_over_what_a_press_would_reach(string steps, ButtonState expected)
+    {
+        var (host, button, _) = Setup();
+        using var __ = host;
+        button.HoveredLook = new ButtonLook(new ColorF(0.9f, 0.8f, 0.7f));
+        Vector2? mouse = null;
+        foreach (var step in steps.Split(", "))
+        {
+            switch (step)
+            {
+                case "over": host.Hover(mouse = OnButton); break;
+                case "off": host.Hover(mouse = OffButton); break;
+                case "away": host.Hover(mouse = null); break;
+                case "cover": UiFixture.Panel(button.SceneObject.Parent!, "Cover", Vector2.Zero, new Vector2(400, 200)); break;
+                case "lock": button.Interactable = false; break;
+                case "hide": button.SceneObject.SetActive(false); host.Step(); break;
+                case "show": button.SceneObject.SetActive(true); host.Step(); break;
+                case "press": host.Press(mouse!.Value); break;
+                default: host.Release(mouse!.Value); break;
+            }
+        }
+        Assert.Equal(expected, button.State);
+        var image = button.GetComponent<Image>()!;
+        Assert.Equal(expected == ButtonState.Hovered, image.DrawColor == new ColorF(0.9f, 0.8f, 0.7f));
+    }
 }
