@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace BusRoute.Desktop.Tests.Window;
 
 /// <summary>Real key and mouse events put into the X server through its test extension, so that they reach the window the way a keyboard's and a mouse's do.</summary>
-internal sealed partial class XTestInput : IWindowSystemInput
+internal sealed class XTestInput : IWindowSystemInput
 {
     private const string X11 = "libX11.so.6";
     private const string XTest = "libXtst.so.6";
@@ -54,24 +54,24 @@ internal sealed partial class XTestInput : IWindowSystemInput
         _ => key.ToString(),
     };
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
 
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XStringToKeysym(string name);
+    [DllImport(X11)]
+    private static extern nuint XStringToKeysym(string name);
 
-    [LibraryImport(X11)]
-    private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
+    [DllImport(X11)]
+    private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
 
-    [LibraryImport(X11)]
-    private static partial int XSync(IntPtr display, int discard);
+    [DllImport(X11)]
+    private static extern int XSync(IntPtr display, int discard);
 
-    [LibraryImport(XTest)]
-    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    [DllImport(XTest)]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
 
-    [LibraryImport(XTest)]
-    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+    [DllImport(XTest)]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
 
-    [LibraryImport(XTest)]
-    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+    [DllImport(XTest)]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 }
