@@ -2,6 +2,8 @@ using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
 using BusRoute.Game.Bus;
+using BusRoute.Engine;
+using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Core;
 using BusRoute.Game.Scenes.FreeRoam;
 using BusRoute.Game.Tests.Frontend;
@@ -52,5 +54,25 @@ public class FreeRoamTests
         engine.Input.SetKey(Key.Escape, false);
         Assert.True(host.RunUntil(() => engine.Scenes.Current == "MainMenu", 10));
         Assert.Equal(CursorLock.Free, engine.Input.CursorLock);
+    }
+
+    [Fact]
+    public void The_walk_cannot_leave_the_built_ground_for_the_land_beyond()
+    {
+        using var host = new HeadlessHost(TestGame.StoreWith((GameUtils.PLAYER_CONTROL, 0)));
+        GameScenes.Register(host.Engine);
+        host.Boot(FreeRoamScene.Name);
+        host.Step();
+        var player = host.Engine.FindObject("Player")!;
+        // On the pavement along the southern band's buildings, which runs on past the last street to the edge.
+        var pavement = -(CityLayout.Outer + CityLayout.KerbOffset + 1.5f);
+        player.Transform.SetPositionAndRotation(new Vector3(-CityLayout.Edge + 12f, CityLayout.KerbHeight, pavement), Rotation3.FromEuler(0f, 270f, 0f));
+        host.Step();
+        host.Engine.Input.SetKey(Key.W, true);
+        host.AdvanceGameSeconds(8);
+
+        var at = player.Transform.Position;
+        Assert.InRange(at.X, -CityLayout.Edge, -CityLayout.Edge + 2f);
+        Assert.InRange(at.Y, CityLayout.KerbHeight - 0.05f, CityLayout.KerbHeight + 0.05f);
     }
 }

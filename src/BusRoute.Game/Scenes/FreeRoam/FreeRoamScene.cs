@@ -24,6 +24,8 @@ public static class FreeRoamScene
     /// <summary>How far ahead of the first passer-by the walk starts, facing it, on the street side of its walking line.</summary>
     private const float StartAhead = 14f, StartAside = 1.2f;
 
+    private const float EdgeWallHeight = 4f, EdgeWallThickness = 1f;
+
     /// <summary>Opens the walk from a menu control, with the menus' click.</summary>
     public static void Open(GameEngine engine)
     {
@@ -35,6 +37,7 @@ public static class FreeRoamScene
     {
         var city = CityWorldBuilder.Build(engine);
         var traffic = CityPedestrians.Build(engine, city);
+        EdgeWalls(engine);
         var render = engine.Render;
         render.SkyMaterial = new WorldSkies().CitySky;
         render.ShadowDistance = 50f;
@@ -56,6 +59,18 @@ public static class FreeRoamScene
             UiKit.Label(canvas, "ExitHint", "ESC  ·  BACK TO MENU", 30f, UiKit.TopLeft, new Vector2(40f, -30f), new Vector2(520f, 50f),
                 Palette.Text, bold: true, alignment: TextAlignment.Left, shadow: true);
         }
+    }
+
+    /// <summary>Unseen walls round the built ground: beyond it the land is only a picture, with nothing to stand on.</summary>
+    private static void EdgeWalls(GameEngine engine)
+    {
+        var walls = engine.CreateObject("Edge Walls");
+        var reach = CityLayout.Edge + EdgeWallThickness / 2f;
+        var length = 2f * CityLayout.Edge + 2f * EdgeWallThickness;
+        WorldColliders.Box(engine, walls, "North", new Vector3(0f, EdgeWallHeight / 2f, reach), new Vector3(length, EdgeWallHeight, EdgeWallThickness), 0f);
+        WorldColliders.Box(engine, walls, "South", new Vector3(0f, EdgeWallHeight / 2f, -reach), new Vector3(length, EdgeWallHeight, EdgeWallThickness), 0f);
+        WorldColliders.Box(engine, walls, "East", new Vector3(reach, EdgeWallHeight / 2f, 0f), new Vector3(EdgeWallThickness, EdgeWallHeight, length), 0f);
+        WorldColliders.Box(engine, walls, "West", new Vector3(-reach, EdgeWallHeight / 2f, 0f), new Vector3(EdgeWallThickness, EdgeWallHeight, length), 0f);
     }
 
     /// <summary>A place on the pavement ahead of a walker, between its walking line and the kerb, looking back at it as it comes.</summary>
