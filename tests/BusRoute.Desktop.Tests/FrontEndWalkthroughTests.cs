@@ -29,13 +29,15 @@ public sealed class FrontEndWalkthroughTests
         "click GreenModeButton", "wait 0.5", $"shot {size}-green-levels", "click GreenBackButton",
         "click SnowModeButton", "wait 0.5", $"shot {size}-snow-levels", "click SnowBackButton",
         "click CityModeButton", "wait 0.5", $"shot {size}-city-levels",
-        "click CityLevel1", "wait 6.5", "click AdCloseButton", "wait 4", $"shot {size}-level-loading",
+        // The interstitial a minute ago caps the unit: this level button's request answers "no fill" and the bar runs at once.
+        "click CityLevel1", "wait 2", $"shot {size}-level-loading",
         "wait 6", "quit",
     ];
 
     [DesktopTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(1024, 600)]
     public void A_new_player_clicks_from_the_consent_panel_to_a_level_button(int width, int height)
     {
         var size = $"frontend-{width}x{height}";
@@ -49,6 +51,6 @@ public sealed class FrontEndWalkthroughTests
             Assert.Equal((width, height), (shot.Width, shot.Height));
             Assert.True(shot.DistinctColours() > 200, $"the {panel} screen looks blank");
         }
-        Assert.Contains("'GamePlay' is not registered", log);
+        Assert.DoesNotContain("is not registered", log);
     }
 }

@@ -18,6 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly LitShader lit = new();
     private readonly SkyShader sky = new();
+    private readonly UpscaleShader upscale = new();
     private readonly ShaderProgram depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
     private readonly StaticBatches statics = new();
     private readonly TerrainChunks terrainChunks = new();
@@ -126,8 +127,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Copied without blending: see-through surfaces leave the target's alpha below 1.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            // A view drawn below the window's size is brought up with its edges smoothed, not stepped.
+            var smoothed = t.Width < width;
+            if (smoothed)
+            {
+                Raylib.BeginShaderMode(upscale.Program.Shader);
+                upscale.Program.Set(upscale.TexelSize, new Vector2(1f / t.Width, 1f / t.Height));
+            }
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
             Rlgl.DrawRenderBatchActive();
+            if (smoothed) Raylib.EndShaderMode();
             Rlgl.EnableColorBlend();
         }
         overlays.Draw(world, textures, width, height);
@@ -426,6 +435,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         lit.Dispose();
         sky.Dispose();
+        upscale.Dispose();
         depth.Dispose();
     }
 }

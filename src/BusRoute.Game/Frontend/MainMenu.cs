@@ -483,6 +483,8 @@ public sealed class MainMenu : Component
         yield return Wait.Until(() => Ads.MoveOnAfterAd());
         LoadingPanel.SetActive(true);
         LoadingFillBar.FillAmount = 0f;
+        // The label still holds the last visit's "100%" until the first step; it starts empty with the bar.
+        LoadingPercentageText.Text = LoadingBarText.Percent(0f);
         yield return Wait.GameSeconds(1);
         Ads.ShowBigBanner();
         yield return FillLoadingBar();

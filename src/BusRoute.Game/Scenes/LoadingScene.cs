@@ -69,7 +69,7 @@ public static class LoadingScene
         manager.bannerAd_Admob =
         [
             new Banner_Admob { BannerAdId_Admob = "busroute-banner", Banner_Position = BannerPositions.BottomCentre, BannerSize = BannerSizes.Standard_320x50 },
-            new Banner_Admob { BannerAdId_Admob = "busroute-big-banner", Banner_Position = BannerPositions.BottomLeft, BannerSize = BannerSizes.MediumRectangle_300x250 },
+            new Banner_Admob { BannerAdId_Admob = "busroute-big-banner", Banner_Position = BannerPositions.BottomRight, BannerSize = BannerSizes.MediumRectangle_300x250 },
         ];
         manager.InterstitialAdId_Admob = "busroute-interstitial";
         manager.RewardedAdId_Admob = "busroute-rewarded";

@@ -40,8 +40,8 @@ public static class LoadingScreen
     private static SceneObject BuildLoadingPanel(SceneObject canvas, Loading loading)
     {
         var panel = Group(canvas, "LoadingPanel");
-        // Right of centre, clear of the big banner that appears at the lower left three seconds in.
-        var card = Panel(panel, "LoadingCard", Center, new Vector2(250, -60), new Vector2(1000, 190)).SceneObject;
+        // Centred under the title, and high enough to stay clear of the big banner that appears at the lower right three seconds in.
+        var card = Panel(panel, "LoadingCard", Center, new Vector2(0, 70), new Vector2(1000, 190)).SceneObject;
         Label(card, "LoadingTitle", "LOADING", 40f, Top, new Vector2(0, -20), new Vector2(600, 56), Palette.Text, bold: true);
         loading.LoadingFillBar = Bar(card, "LoadingFillBar", BottomLeft, new Vector2(50, 45), new Vector2(720, 52), Palette.Orange);
         loading.LoadingPercentageText = Label(card, "LoadingPercentageText", "0%", 44f, BottomRight, new Vector2(-50, 40), new Vector2(160, 60), Palette.Gold, bold: true, TextAlignment.Right);
@@ -52,12 +52,13 @@ public static class LoadingScreen
     {
         var panel = Group(canvas, "PrivacyPanel", shown: false);
         Shade(panel, "PrivacyShade");
-        var card = Panel(panel, "PrivacyCard", Center, new Vector2(0, -60), new Vector2(1180, 700)).SceneObject;
-        IconImage(card, "PrivacyIcon", Icon.Shield, Top, new Vector2(0, -80), 100f, Palette.Orange);
-        Title(card, "PrivacyTitle", "Your privacy", 60f, Top, new Vector2(0, -180), new Vector2(1000, 80));
-        Label(card, "PrivacyText", ConsentText, 34f, Center, new Vector2(0, -25), new Vector2(1040, 220), Palette.TextMuted);
-        Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Primary, Bottom, new Vector2(210, 90), new Vector2(400, 120), loading.OnPrivacyPolicyAcceptButtonClick, Icon.Check, 48f);
-        Button(card, "PrivacyPolicyButton", "PRIVACY POLICY", ButtonStyle.Secondary, Bottom, new Vector2(-230, 90), new Vector2(440, 120), loading.OnPrivacyPolicyButtonClick, Icon.Shield, 36f);
+        // Below the game's title, which stays whole above it.
+        var card = Panel(panel, "PrivacyCard", Center, new Vector2(0, -150), new Vector2(1180, 640)).SceneObject;
+        IconImage(card, "PrivacyIcon", Icon.Shield, Top, new Vector2(0, -28), 90f, Palette.Orange);
+        Title(card, "PrivacyTitle", "Your privacy", 60f, Top, new Vector2(0, -122), new Vector2(1000, 80));
+        Label(card, "PrivacyText", ConsentText, 34f, Center, new Vector2(0, 0), new Vector2(1040, 220), Palette.TextMuted);
+        Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Primary, Bottom, new Vector2(210, 50), new Vector2(400, 120), loading.OnPrivacyPolicyAcceptButtonClick, Icon.Check, 48f);
+        Button(card, "PrivacyPolicyButton", "PRIVACY POLICY", ButtonStyle.Secondary, Bottom, new Vector2(-230, 50), new Vector2(440, 120), loading.OnPrivacyPolicyButtonClick, Icon.Shield, 36f);
         return panel;
     }
 }

@@ -41,17 +41,35 @@ public sealed class DailyRewardsView : Component
             var tile = tileObject.AddComponent<Image>();
             tile.CornerRadius = 20f;
             var day = Text(tileObject, "DayLabel", $"Day {i + 1}", 30f, new Vector2(0, 90f), style.Text, bold: true);
-            if (style.PrizeIcon != null) Picture(tileObject, "PrizeIcon", style.PrizeIcon, new Vector2(0, 10f), 88f);
+            if (style.PrizePictures.Count > 0)
+                Picture(tileObject, "PrizeIcon", style.PrizePictures[PictureIndex(rewards.Prizes, i, style.PrizePictures.Count)], new Vector2(0, 6f), 100f);
             var amount = Text(tileObject, "Amount", rewards.Prizes[i].Amount.ToString(CultureInfo.InvariantCulture), 36f, new Vector2(0, -82f), style.Amount, bold: true);
-            var tick = style.ClaimedIcon != null
-                ? Picture(tileObject, "Claimed", style.ClaimedIcon, new Vector2(60f, 92f), 56f).SceneObject
-                : engine.CreateObject("Claimed", tileObject);
-            view.tiles.Add((tile, tick, day, amount));
+            view.tiles.Add((tile, ClaimedBadge(tileObject, style), day, amount));
         }
         view.timerLabel = Text(parent, "NextPrizeTimer", "", 30f, new Vector2(0, -140f), style.Text, bold: false);
         view.timerLabel.Rect.SizeDelta = new Vector2(900f, 50f);
         view.Refresh();
         return view;
+    }
+
+    /// <summary>Which picture a day's prize gets: prizes ranked by amount spread evenly over the pictures, smallest first.</summary>
+    public static int PictureIndex(IReadOnlyList<DailyPrize> prizes, int day, int pictureCount)
+    {
+        var rank = 0;
+        foreach (var p in prizes)
+            if (p.Amount < prizes[day].Amount) rank++;
+        if (prizes.Count <= 1 || pictureCount <= 1) return 0;
+        return (int)Math.Round(rank * (pictureCount - 1) / (double)(prizes.Count - 1), MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>The tick of a claimed day: a round badge on the tile's top-right corner, clear of the day's name.</summary>
+    private static SceneObject ClaimedBadge(SceneObject tile, DailyRewardsStyle style)
+    {
+        var badge = Picture(tile, "Claimed", null, new Vector2(88f, 113f), 52f);
+        badge.Color = style.TodayTile;
+        badge.CornerRadius = 26f;
+        if (style.ClaimedIcon != null) Picture(badge.SceneObject, "Tick", style.ClaimedIcon, Vector2.Zero, 36f).Color = style.TodayText;
+        return badge.SceneObject;
     }
 
     private static TextLabel Text(SceneObject parent, string name, string text, float size, Vector2 offset, Engine.Rendering.ColorF color, bool bold)
@@ -66,7 +84,7 @@ public sealed class DailyRewardsView : Component
         return label;
     }
 
-    private static Image Picture(SceneObject parent, string name, Sprite sprite, Vector2 offset, float size)
+    private static Image Picture(SceneObject parent, string name, Sprite? sprite, Vector2 offset, float size)
     {
         var o = parent.Engine.CreateObject(name, parent);
         o.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), offset, new Vector2(size));

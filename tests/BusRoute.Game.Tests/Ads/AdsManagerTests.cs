@@ -117,7 +117,7 @@ public class AdsManagerTests
         manager.ShowBigBanner();
         host.AdvanceRealSeconds(Latency + 0.05);
         var banner = Assert.Single(ads.Banners);
-        Assert.Equal(("busroute-big-banner", AdSize.MediumRectangle, AdPosition.BottomLeft, true), (banner.AdUnitId, banner.Size, banner.Position, banner.IsOnScreen));
+        Assert.Equal(("busroute-big-banner", AdSize.MediumRectangle, AdPosition.BottomRight, true), (banner.AdUnitId, banner.Size, banner.Position, banner.IsOnScreen));
     }
 
     [Fact]

@@ -131,6 +131,48 @@ public class PlayPathTests
     }
 
     [Fact]
+    public void The_level_loading_bar_starts_at_0_percent_not_at_the_last_visits_100()
+    {
+        using var host = MenuFixture.BootToMenu();
+        OpenShowroom(host);
+        var menu = MainMenu.Instance!;
+        Assert.Equal("100%", menu.LoadingPercentageText.Text);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("GreenModeButton");
+        host.Click("GreenLevel1");
+        Assert.True(host.RunUntil(() => Shown(host, "LoadingPanel"), 200));
+        Assert.Equal((0f, "0%"), (menu.LoadingFillBar.FillAmount, menu.LoadingPercentageText.Text));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(15)]
+    public void A_click_on_a_locked_tile_shakes_it_and_says_which_level_opens_it(int level)
+    {
+        using var host = MenuFixture.BootToMenu();
+        OpenShowroom(host);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("GreenModeButton");
+        var tile = MainMenu.Instance!.GreenLevelButton[level - 1].GetComponent<UiRect>()!;
+        var resting = tile.AnchoredPosition;
+        var hint = host.Engine.FindObject("GreenLevelHint")!.GetComponent<LevelHint>()!;
+        Assert.Equal("", hint.Shown);
+
+        host.Click($"GreenLevel{level}/Lock");
+        host.Step(3);
+        Assert.NotEqual(resting.X, tile.AnchoredPosition.X);
+        Assert.Equal(resting.Y, tile.AnchoredPosition.Y);
+        Assert.Equal($"Finish level {level - 1} to open level {level}", hint.Shown);
+        Assert.Equal("MainMenu", host.Engine.Scenes.Current);
+        Assert.False(Shown(host, "LoadingPanel"));
+
+        host.AdvanceRealSeconds(LockedLevelTile.ShakeSeconds);
+        Assert.Equal(resting, tile.AnchoredPosition);
+        host.AdvanceRealSeconds(LevelHint.ShownSeconds);
+        Assert.Equal("", hint.Shown);
+    }
+
+    [Fact]
     public void Back_codes_walk_the_panels_back_to_the_main_menu()
     {
         using var host = MenuFixture.BootToMenu();

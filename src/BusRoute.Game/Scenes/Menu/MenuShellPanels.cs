@@ -46,17 +46,18 @@ public static class MenuShellPanels
         var panel = Group(canvas, "SettingsPanel", shown: false);
         menu.SettingsPanel = panel;
         Shade(panel, "SettingsShade");
-        // Right of centre, clear of the big banner the settings panel shows at the lower left.
-        var card = Panel(panel, "SettingsCard", Center, new Vector2(200, 20), new Vector2(1100, 820)).SceneObject;
-        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -40), new Vector2(800, 90));
+        // Left of centre, clear of the big banner the settings panel shows at the lower right, and below the back control;
+        // opaque, so nothing of the showroom shows through the text.
+        var card = Panel(panel, "SettingsCard", Center, new Vector2(-190, -40), new Vector2(1000, 760), Palette.Navy).SceneObject;
+        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -30), new Vector2(800, 90));
 
-        Label(card, "ControlsHeading", "DRIVING CONTROLS", 34f, Top, new Vector2(0, -150), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -215), () => menu.ChangeControl(0));
-        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -215), () => menu.ChangeControl(1));
+        Label(card, "ControlsHeading", "DRIVING CONTROLS", 34f, Top, new Vector2(0, -130), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        menu.ArrowControlGlow = Choice(card, "ArrowsChoice", "BUTTONS", Icon.ArrowKeys, new Vector2(-200, -190), () => menu.ChangeControl(0));
+        menu.SteeringControlGlow = Choice(card, "SteeringChoice", "WHEEL", Icon.SteeringWheel, new Vector2(200, -190), () => menu.ChangeControl(1));
 
-        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -385), new Vector2(800, 50), Palette.TextMuted, bold: true);
-        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -450), () => menu.ChangeSound(1));
-        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -450), () => menu.ChangeSound(0));
+        Label(card, "SoundHeading", "SOUND", 34f, Top, new Vector2(0, -345), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -405), () => menu.ChangeSound(1));
+        menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -405), () => menu.ChangeSound(0));
         BuildQualityRow(card);
 
         BackButton(panel, "SettingsBackButton", () => menu.OnBackClick(3));
@@ -71,19 +72,24 @@ public static class MenuShellPanels
         bar.Color = Palette.Orange;
         bar.CornerRadius = 5f;
         bar.CatchesPointer = false;
-        IconImage(glow, "Check", Icon.Check, TopRight, new Vector2(-8, -8), 40f, Palette.Orange);
+        // The tick sits on the card's corner as a badge, clear of the caption.
+        var badge = Element(glow, "CheckBadge", TopRight, new Vector2(20, 20), new Vector2(48, 48)).AddComponent<Image>();
+        badge.Color = Palette.Orange;
+        badge.CornerRadius = 24f;
+        badge.CatchesPointer = false;
+        IconImage(badge.SceneObject, "Check", Icon.Check, Center, Vector2.Zero, 34f, Palette.TextDark);
         return glow;
     }
 
     private static void BuildQualityRow(SceneObject card)
     {
-        Label(card, "GraphicsHeading", "GRAPHICS", 34f, Top, new Vector2(0, -620), new Vector2(800, 50), Palette.TextMuted, bold: true);
+        Label(card, "GraphicsHeading", "GRAPHICS", 34f, Top, new Vector2(0, -560), new Vector2(800, 50), Palette.TextMuted, bold: true);
         var presets = Enum.GetValues<GraphicsQuality>();
         for (var i = 0; i < presets.Length; i++)
         {
             var preset = presets[i];
             var b = Button(card, $"Quality{preset}", preset.ToString().ToUpperInvariant(), ButtonStyle.Dark, Top,
-                new Vector2(-330 + i * 220, -685), new Vector2(200, 84), null, null, 32f);
+                new Vector2(-330 + i * 220, -620), new Vector2(200, 84), null, null, 32f);
             var glow = Element(b.SceneObject, "Glow", Bottom, new Vector2(0, -12), new Vector2(170, 8));
             var bar = glow.AddComponent<Image>();
             bar.Color = Palette.Orange;
@@ -98,7 +104,8 @@ public static class MenuShellPanels
         var panel = Group(canvas, "DailyRewardPanel", shown: false);
         menu.DailyRewardPanel = panel;
         Shade(panel, "DailyShade");
-        var card = Panel(panel, "DailyCard", Center, new Vector2(0, 40), new Vector2(1720, 760)).SceneObject;
+        // Below the back control and opaque.
+        var card = Panel(panel, "DailyCard", Center, new Vector2(0, -40), new Vector2(1720, 760), Palette.Navy).SceneObject;
         Title(card, "DailyTitle", "DAILY REWARD", 64f, Top, new Vector2(0, -70), new Vector2(900, 90));
         Label(card, "DailyHint", "Come back every day: the prize grows each day in a row.", 32f, Top, new Vector2(0, -140), new Vector2(1400, 50), Palette.TextMuted);
         var rewards = card.AddComponent<DailyRewards>();
@@ -108,7 +115,7 @@ public static class MenuShellPanels
         var tiles = Group(card, "Calendar");
         DailyRewardsView.Build(tiles, rewards, new DailyRewardsStyle(
             Palette.NavyLight, Palette.Orange, ColorF.Hex("#1D5C4A"), Palette.Text, Palette.Gold, Palette.TextDark,
-            IconLibrary.Get(card.Engine, Icon.Coin), IconLibrary.Get(card.Engine, Icon.Check)), claim, claimLabel);
+            PrizeArt.All(card.Engine), IconLibrary.Get(card.Engine, Icon.Check)), claim, claimLabel);
         BackButton(panel, "DailyBackButton", () => menu.OnBackClick(4));
     }
 
@@ -117,7 +124,8 @@ public static class MenuShellPanels
         var panel = Group(canvas, "ExitPanel", shown: false);
         menu.ExitPanel = panel;
         Shade(panel, "ExitShade");
-        var card = Panel(panel, "ExitCard", Center, new Vector2(200, 80), new Vector2(900, 470)).SceneObject;
+        // Left of centre, clear of the big banner at the lower right, and opaque.
+        var card = Panel(panel, "ExitCard", Center, new Vector2(-150, 40), new Vector2(900, 470), Palette.Navy).SceneObject;
         IconImage(card, "ExitIcon", Icon.Exit, Top, new Vector2(0, -40), 96f);
         Title(card, "ExitTitle", "Leave BusRoute?", 56f, Top, new Vector2(0, -150), new Vector2(800, 80));
         Label(card, "ExitText", "Your buses and progress are saved.", 32f, Top, new Vector2(0, -235), new Vector2(800, 50), Palette.TextMuted);
@@ -149,9 +157,10 @@ public static class MenuShellPanels
         var panel = Group(canvas, "LoadingPanel", shown: false);
         menu.LoadingPanel = panel;
         Shade(panel, "LoadingShade", Palette.Navy.WithAlpha(0.94f));
-        Title(panel, "LoadingTitle", "GETTING THE BUS READY", 64f, Center, new Vector2(200, 120), new Vector2(1300, 100));
-        menu.LoadingFillBar = Bar(panel, "LoadingFillBar", Center, new Vector2(200, -10), new Vector2(1000, 56), Palette.Orange);
-        menu.LoadingPercentageText = Label(panel, "LoadingPercentageText", "0%", 44f, Center, new Vector2(200, -100), new Vector2(400, 70), Palette.Text, bold: true);
+        // Centred, and high enough to stay clear of the big banner at the lower right.
+        Title(panel, "LoadingTitle", "GETTING THE BUS READY", 64f, Center, new Vector2(0, 180), new Vector2(1300, 100));
+        menu.LoadingFillBar = Bar(panel, "LoadingFillBar", Center, new Vector2(0, 50), new Vector2(1000, 56), Palette.Orange);
+        menu.LoadingPercentageText = Label(panel, "LoadingPercentageText", "0%", 44f, Center, new Vector2(0, -40), new Vector2(400, 70), Palette.Text, bold: true);
     }
 
     /// <summary>The back control at the top left of a panel.</summary>

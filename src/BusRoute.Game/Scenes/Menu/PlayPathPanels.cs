@@ -92,15 +92,17 @@ public static class PlayPathPanels
         var panel = Group(canvas, name, shown: false);
         Shade(panel, prefix + "Shade", Palette.Navy.WithAlpha(0.55f));
         Title(panel, prefix + "Title", ModeNames[mode] + "  ·  SELECT LEVEL", 64f, Top, new Vector2(0, -90), new Vector2(1400, 90));
-        var board = Panel(panel, prefix + "Board", Center, new Vector2(0, -50), new Vector2(1300, 700)).SceneObject;
+        var board = Panel(panel, prefix + "Board", Center, new Vector2(0, -50), new Vector2(1300, 760)).SceneObject;
+        var hint = LevelHint.On(Label(board, prefix + "LevelHint", "", 34f, Bottom, new Vector2(0, 28), new Vector2(1200, 50), Palette.Gold, bold: true));
         var buttons = new SceneObject[LevelsPerMode];
         for (var i = 0; i < LevelsPerMode; i++)
         {
             var level = i + 1;
             var col = i % 5;
             var row = i / 5;
-            var b = Button(board, $"{prefix}Level{level}", level.ToString(CultureInfo.InvariantCulture), ButtonStyle.Primary, Center,
-                new Vector2((col - 2) * 230, (1 - row) * 210), new Vector2(180, 170), () => onLevel(level), null, 68f);
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            var b = Button(board, $"{prefix}Level{level}", number, ButtonStyle.Primary, Center,
+                new Vector2((col - 2) * 230, (1 - row) * 210 + 30), new Vector2(180, 170), () => onLevel(level), null, 68f);
             b.Interactable = false;
             buttons[i] = b.SceneObject;
 
@@ -111,12 +113,14 @@ public static class PlayPathPanels
             glow.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
             glow.SetActive(false);
 
+            // A locked tile keeps its number, dimmed over a small lock, and answers a click with a shake and a hint.
             var lockCover = Element(b.SceneObject, "Lock", Center, Vector2.Zero, new Vector2(180, 170));
             var cover = lockCover.AddComponent<Image>();
-            cover.Color = ColorF.Hex("#1B2745");
+            cover.Color = Palette.NavyLight;
             cover.CornerRadius = ButtonRadius;
-            cover.CatchesPointer = false;
-            IconImage(lockCover, "LockIcon", Icon.Lock, Center, new Vector2(0, 4), 72f, Palette.Secondary);
+            Label(lockCover, "LockedNumber", number, 60f, Center, new Vector2(0, 18), new Vector2(160, 80), Palette.TextMuted, bold: true);
+            IconImage(lockCover, "LockIcon", Icon.Lock, Bottom, new Vector2(0, 18), 44f, Palette.TextMuted);
+            LockedLevelTile.Bind(lockCover.AddComponent<Button>(), b.GetComponent<UiRect>()!, level, hint);
         }
         MenuShellPanels.BackButton(panel, prefix + "BackButton", () => menu.OnBackClick(2));
         return (panel, buttons);
