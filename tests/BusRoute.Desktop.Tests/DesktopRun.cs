@@ -5,7 +5,8 @@ namespace BusRoute.Desktop.Tests;
 /// <summary>Runs the desktop program in its own process (under xvfb-run when there is no display) for a number of frames and keeps its last frame as a PNG with the test output.</summary>
 public static class DesktopRun
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    // The front-end walkthrough draws some 2,000 frames of the showroom at 1920×1080 in software: minutes on a busy machine.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
 
     /// <summary>The folder screenshots are kept in, beside the test assembly.</summary>
     public static string ScreenshotFolder { get; } = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;

@@ -42,7 +42,12 @@ public sealed class DailyRewardsView : Component
             tile.CornerRadius = 20f;
             var day = Text(tileObject, "DayLabel", $"Day {i + 1}", 30f, new Vector2(0, 90f), style.Text, bold: true);
             if (style.PrizePictures.Count > 0)
-                Picture(tileObject, "PrizeIcon", style.PrizePictures[PictureIndex(rewards.Prizes, i, style.PrizePictures.Count)], new Vector2(0, 6f), 100f);
+            {
+                // The picture grows with the prize as well as changing: 76 units for the smallest, up to 112.
+                var picture = PictureIndex(rewards.Prizes, i, style.PrizePictures.Count);
+                var size = style.PrizePictures.Count > 1 ? 76f + 36f * picture / (style.PrizePictures.Count - 1) : 100f;
+                Picture(tileObject, "PrizeIcon", style.PrizePictures[picture], new Vector2(0, 6f), size);
+            }
             var amount = Text(tileObject, "Amount", rewards.Prizes[i].Amount.ToString(CultureInfo.InvariantCulture), 36f, new Vector2(0, -82f), style.Amount, bold: true);
             view.tiles.Add((tile, ClaimedBadge(tileObject, style), day, amount));
         }

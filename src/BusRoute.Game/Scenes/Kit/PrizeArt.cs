@@ -51,44 +51,44 @@ public static class PrizeArt
     /// <summary>One coin seen edge on, as a layer of a stack.</summary>
     private static void Layer(IconCanvas c, float x, float bottom, float width)
     {
-        c.RoundRect(P(x - width / 2f, bottom - 0.1f), P(x + width / 2f, bottom), 0.05f, GoldDark);
-        c.RoundRect(P(x - width / 2f, bottom - 0.1f), P(x + width / 2f, bottom - 0.035f), 0.04f, Gold);
+        c.RoundRect(P(x - width / 2f, bottom - 0.11f), P(x + width / 2f, bottom), 0.055f, GoldDark);
+        c.RoundRect(P(x - width / 2f, bottom - 0.11f), P(x + width / 2f, bottom - 0.04f), 0.045f, Gold);
     }
 
     private static void Stack(IconCanvas c)
     {
-        for (var i = 0; i < 5; i++) Layer(c, 0.36f, 0.9f - i * 0.09f, 0.4f);
-        for (var i = 0; i < 3; i++) Layer(c, 0.66f, 0.9f - i * 0.09f, 0.4f);
-        c.Circle(P(0.66f, 0.5f), 0.17f, GoldDark);
-        c.Circle(P(0.66f, 0.49f), 0.14f, Gold);
-        c.Circle(P(0.66f, 0.49f), 0.06f, GoldLight);
+        for (var i = 0; i < 6; i++) Layer(c, 0.32f, 0.95f - i * 0.1f, 0.5f);
+        for (var i = 0; i < 4; i++) Layer(c, 0.68f, 0.95f - i * 0.1f, 0.5f);
+        c.Circle(P(0.7f, 0.42f), 0.2f, GoldDark);
+        c.Circle(P(0.7f, 0.41f), 0.17f, Gold);
+        c.Circle(P(0.7f, 0.41f), 0.07f, GoldLight);
     }
 
     private static void Bag(IconCanvas c)
     {
-        c.Circle(P(0.5f, 0.64f), 0.3f, SackDark);
-        c.Circle(P(0.5f, 0.62f), 0.28f, Sack);
-        c.Polygon([P(0.38f, 0.36f), P(0.62f, 0.36f), P(0.56f, 0.25f), P(0.44f, 0.25f)], Sack);
-        c.Polygon([P(0.3f, 0.12f), P(0.46f, 0.26f), P(0.4f, 0.28f)], SackDark);
-        c.Polygon([P(0.7f, 0.12f), P(0.6f, 0.28f), P(0.54f, 0.26f)], SackDark);
-        c.Line(P(0.37f, 0.33f), P(0.63f, 0.33f), 0.05f, GoldDark);
-        c.Circle(P(0.5f, 0.64f), 0.13f, GoldDark);
-        c.Circle(P(0.5f, 0.63f), 0.11f, Gold);
-        c.Circle(P(0.5f, 0.63f), 0.05f, GoldLight);
+        c.Circle(P(0.5f, 0.64f), 0.34f, SackDark);
+        c.Circle(P(0.5f, 0.62f), 0.32f, Sack);
+        c.RoundRect(P(0.4f, 0.24f), P(0.6f, 0.38f), 0.04f, Sack);
+        // The gathered top above the tie.
+        c.Polygon([P(0.26f, 0.05f), P(0.74f, 0.05f), P(0.6f, 0.28f), P(0.4f, 0.28f)], SackDark);
+        c.RoundRect(P(0.34f, 0.26f), P(0.66f, 0.33f), 0.035f, GoldDark);
+        c.Circle(P(0.5f, 0.65f), 0.15f, GoldDark);
+        c.Circle(P(0.5f, 0.64f), 0.13f, Gold);
+        c.Circle(P(0.5f, 0.64f), 0.055f, GoldLight);
     }
 
     private static void Chest(IconCanvas c)
     {
         // Coins heaped on the open chest.
-        c.Circle(P(0.34f, 0.36f), 0.11f, GoldDark);
-        c.Circle(P(0.5f, 0.3f), 0.13f, Gold);
-        c.Circle(P(0.66f, 0.36f), 0.11f, GoldDark);
-        c.Circle(P(0.5f, 0.29f), 0.05f, GoldLight);
-        c.RoundRect(P(0.1f, 0.4f), P(0.9f, 0.52f), 0.04f, WoodDark);
-        c.RoundRect(P(0.12f, 0.5f), P(0.88f, 0.9f), 0.06f, Wood);
-        c.Line(P(0.3f, 0.52f), P(0.3f, 0.88f), 0.06f, GoldDark);
-        c.Line(P(0.7f, 0.52f), P(0.7f, 0.88f), 0.06f, GoldDark);
-        c.RoundRect(P(0.42f, 0.54f), P(0.58f, 0.7f), 0.03f, Gold);
-        c.Circle(P(0.5f, 0.62f), 0.025f, WoodDark);
+        c.Circle(P(0.28f, 0.34f), 0.14f, GoldDark);
+        c.Circle(P(0.72f, 0.34f), 0.14f, GoldDark);
+        c.Circle(P(0.5f, 0.27f), 0.17f, Gold);
+        c.Circle(P(0.5f, 0.26f), 0.07f, GoldLight);
+        c.RoundRect(P(0.03f, 0.38f), P(0.97f, 0.52f), 0.05f, WoodDark);
+        c.RoundRect(P(0.05f, 0.5f), P(0.95f, 0.95f), 0.07f, Wood);
+        c.Line(P(0.27f, 0.52f), P(0.27f, 0.93f), 0.07f, GoldDark);
+        c.Line(P(0.73f, 0.52f), P(0.73f, 0.93f), 0.07f, GoldDark);
+        c.RoundRect(P(0.41f, 0.55f), P(0.59f, 0.74f), 0.035f, Gold);
+        c.Circle(P(0.5f, 0.645f), 0.03f, WoodDark);
     }
 }
