@@ -1,6 +1,7 @@
 using BusRoute.Engine;
 using BusRoute.Engine.Audio;
 using BusRoute.Game.Bus;
+using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Content.Sounds;
 
 namespace BusRoute.Game.Hud;
@@ -11,9 +12,6 @@ namespace BusRoute.Game.Hud;
 /// </summary>
 public sealed class TurnSignals : Component
 {
-    /// <summary>Names of the bus's indicator lamp objects.</summary>
-    public const string LeftLampName = "IndicatorLeft", RightLampName = "IndicatorRight";
-
     /// <summary>Seconds of one on-and-off cycle (about 85 flashes a minute).</summary>
     public const float CycleSeconds = 0.7f;
 
@@ -96,8 +94,8 @@ public sealed class TurnSignals : Component
     private void FindLamps()
     {
         bus = Gameplay.Instance;
-        leftLamp = bus == null ? null : FindDescendant(bus.SceneObject, LeftLampName);
-        rightLamp = bus == null ? null : FindDescendant(bus.SceneObject, RightLampName);
+        leftLamp = bus == null ? null : FindDescendant(bus.SceneObject, BusModel.IndicatorLeft);
+        rightLamp = bus == null ? null : FindDescendant(bus.SceneObject, BusModel.IndicatorRight);
         Show(lit);
     }
 

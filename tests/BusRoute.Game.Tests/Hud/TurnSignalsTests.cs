@@ -1,5 +1,6 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
+using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Content.Sounds;
 using BusRoute.Game.Hud;
 
@@ -11,8 +12,8 @@ public sealed class TurnSignalsTests
     {
         var f = HudFixture.Start(new() { WithBus = true });
         var body = f.Engine.CreateObject("Body", f.Bus!.SceneObject);
-        var left = f.Engine.CreateObject(TurnSignals.LeftLampName, body);
-        var right = f.Engine.CreateObject(TurnSignals.RightLampName, body);
+        var left = f.Engine.CreateObject(BusModel.IndicatorLeft, body);
+        var right = f.Engine.CreateObject(BusModel.IndicatorRight, body);
         left.SetActive(false);
         right.SetActive(false);
         var signals = f.Ui.GetComponent<TurnSignals>()!;
