@@ -26,5 +26,6 @@ public static class FixtureProgram
         HudPreviewScene.Register(engine);
         CityLevelScene.Register(engine);
         InputProbeScene.Register(engine);
+        HudLevelScene.Register(engine);
     }, new XTestInput());
 }

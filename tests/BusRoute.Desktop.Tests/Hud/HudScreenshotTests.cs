@@ -20,4 +20,48 @@ public sealed class HudScreenshotTests
         Assert.Equal((width, height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 200, "the screen looks blank");
     }
+
+    private static void AssertShots(string log, int width, int height, params string[] names)
+    {
+        Assert.DoesNotContain("session step", log);
+        foreach (var name in names)
+        {
+            var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
+            Assert.True(File.Exists(path), $"no screenshot {name}\n{log}");
+            var shot = new Screenshot(path);
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+            Assert.True(shot.DistinctColours() > 200, $"{name} looks blank");
+        }
+    }
+
+    [DesktopTheory]
+    [InlineData(0, 1, 1, 1920, 1080)]
+    [InlineData(2, 4, 0, 1280, 720)]
+    [InlineData(1, 6, 1, 1024, 600)]
+    public void A_real_level_in_both_steering_schemes_and_paused(int mode, int level, int control, int width, int height)
+    {
+        var name = $"hud-level-{mode}-{level}-{width}x{height}";
+        var other = control == 1 ? "wheel" : "touch";
+        var first = control == 1 ? "touch" : "wheel";
+        string[] steps =
+        [
+            "wait 4.5", $"shot {name}-{first}",
+            "click LeftSignalButton", "key Tab", "wait 0.6", $"shot {name}-{other}",
+            "key Escape", "wait 1.8", $"shot {name}-pause", "key Escape", "wait 1", "key F1", "wait 0.5", $"shot {name}-help", "quit",
+        ];
+        var log = DesktopRun.PlaySession(name, steps, width, height, HudLevelScene.NameOf(mode, level, control, HudLevelScene.Ending.Drive), program: FixtureProgram.AssemblyPath);
+        AssertShots(log, width, height, $"{name}-{first}", $"{name}-{other}", $"{name}-pause", $"{name}-help");
+    }
+
+    [DesktopTheory]
+    [InlineData(0, 3, HudLevelScene.Ending.Complete, 1920, 1080)]
+    [InlineData(2, 5, HudLevelScene.Ending.Fail, 1280, 720)]
+    [InlineData(1, 2, HudLevelScene.Ending.TimeUp, 1024, 600)]
+    public void Each_result_panel_over_a_real_level(int mode, int level, HudLevelScene.Ending ending, int width, int height)
+    {
+        var name = $"hud-level-{ending.ToString().ToLowerInvariant()}-{width}x{height}";
+        string[] steps = ["wait 9", $"shot {name}", "quit"];
+        var log = DesktopRun.PlaySession(name, steps, width, height, HudLevelScene.NameOf(mode, level, 1, ending), program: FixtureProgram.AssemblyPath);
+        AssertShots(log, width, height, name);
+    }
 }

@@ -67,7 +67,10 @@ public static class HudLayout
         HudIcon(pill.SceneObject, "ClockIcon", HudIcons.Kind.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
         ui.TimeText = Label(pill.SceneObject, "TimeText", "--:--", 62f, Center, new Vector2(34, 0), new Vector2(220, 90), Palette.Text, bold: true);
         ui.TimeText.Wrap = false;
-        var title = Label(play, "LevelTitle", "", 28f, Top, new Vector2(0, -Edge - 118), new Vector2(700, 40), Palette.Text, bold: true, shadow: true);
+        var band = Panel(play, "LevelTitlePill", Top, new Vector2(0, -Edge - 114), new Vector2(470, 48), GlassFace, 24f);
+        band.CatchesPointer = false;
+        var title = Label(band.SceneObject, "LevelTitle", "", 28f, Center, Vector2.Zero, new Vector2(450, 40), Palette.Text, bold: true);
+        title.Wrap = false;
         title.SceneObject.AddComponent<LevelTitle>();
     }
 
@@ -240,13 +243,13 @@ public static class HudLayout
 
     private static SceneObject Notice(SceneObject play, string name, string title, string line)
     {
-        var card = Panel(play, name, Top, new Vector2(0, -292), new Vector2(1000, 150), Palette.NavyPanel, 30f);
+        var card = Panel(play, name, Top, new Vector2(0, -318), new Vector2(900, 128), Palette.NavyPanel, 28f);
         card.CatchesPointer = false;
-        var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(150, 150), Palette.Orange, 30f);
+        var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(128, 128), Palette.Orange, 28f);
         stripe.CatchesPointer = false;
-        HudIcon(stripe.SceneObject, "Icon", HudIcons.Kind.Bus, 96f, Palette.TextDark);
-        Label(card.SceneObject, "Title", title, 46f, TopLeft, new Vector2(180, -18), new Vector2(800, 60), Palette.Gold, bold: true, TextAlignment.Left);
-        Label(card.SceneObject, "Line", line, 34f, BottomLeft, new Vector2(180, 22), new Vector2(800, 50), Palette.Text, alignment: TextAlignment.Left);
+        HudIcon(stripe.SceneObject, "Icon", HudIcons.Kind.Bus, 84f, Palette.TextDark);
+        Label(card.SceneObject, "Title", title, 42f, TopLeft, new Vector2(156, -14), new Vector2(720, 54), Palette.Gold, bold: true, TextAlignment.Left);
+        Label(card.SceneObject, "Line", line, 30f, BottomLeft, new Vector2(156, 18), new Vector2(720, 46), Palette.Text, alignment: TextAlignment.Left);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }
