@@ -170,4 +170,29 @@ public sealed class DrivingControlsTests
         f.Host.Step();
         Assert.False(f.Sounding(HudSounds.Horn));
     }
+
+    [Fact]
+    public void A_gamepad_drives_the_same_controls_and_start_pauses_and_resumes()
+    {
+        using var f = HudFixture.Start(new());
+        f.Engine.Input.SetGamepadConnected(true);
+        Pad(f, GamepadButton.North);
+        Assert.True(f.Ui.IsEngineOn);
+        Pad(f, GamepadButton.DPadUp);
+        Assert.True(f.Ui.IsHeadlightsOn);
+        Pad(f, GamepadButton.Start);
+        Assert.True(f.Shown("PausePanel"));
+        f.AfterAd();
+        Pad(f, GamepadButton.Start);
+        Assert.False(f.Shown("PausePanel"));
+        Assert.Equal(1f, f.Engine.Time.Scale);
+    }
+
+    private static void Pad(HudFixture f, GamepadButton button)
+    {
+        f.Engine.Input.SetGamepadButton(button, true);
+        f.Host.Step();
+        f.Engine.Input.SetGamepadButton(button, false);
+        f.Host.Step();
+    }
 }
