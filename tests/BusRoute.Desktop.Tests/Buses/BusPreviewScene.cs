@@ -7,6 +7,7 @@ using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Desktop.Tests.Buses;
 
@@ -18,8 +19,8 @@ public static class BusPreviewScene
 {
     public const string Name = "BusPreview";
 
-    /// <summary>The views: the three cameras of the bus, and the driver's in rain.</summary>
-    public static readonly string[] Views = ["Chase", "Driver", "Parking", "Rain"];
+    /// <summary>The views: the three cameras of the bus, the driver's in rain, a three-quarter view, the chase camera's line from 30 m, and the showroom.</summary>
+    public static readonly string[] Views = ["Chase", "Driver", "Parking", "Rain", "Front", "Far", "Studio"];
 
     public static void Register(GameEngine engine)
     {
@@ -35,6 +36,11 @@ public static class BusPreviewScene
 
     private static void Build(GameEngine engine, int number, string view)
     {
+        if (view == "Studio")
+        {
+            ShowroomStudio.Build(engine)[number - 1].SetActive(true);
+            return;
+        }
         var hill = HillWorldBuilder.Build(engine);
         var skies = new WorldSkies();
         engine.Render.SkyMaterial = skies.GreenSky;
@@ -61,6 +67,14 @@ public static class BusPreviewScene
         }
 
         chase.SetActive(view == "Chase");
+        if (view is "Front" or "Far")
+        {
+            var camera = engine.CreateObject("Main Camera");
+            camera.AddComponent<Camera>().FieldOfView = 50f;
+            var from = view == "Front" ? new Vector3(7f, 3.2f, 11f) : new Vector3(-3f, 7f, -30f);
+            camera.Transform.Position = bus.Transform.TransformPoint(from);
+            camera.Transform.LookAt(bus.Transform.TransformPoint(new Vector3(0f, 1.6f, view == "Front" ? 1f : 0f)));
+        }
         parking.SetActive(view == "Parking");
         driver.SetActive(view is "Driver" or "Rain");
         if (view == "Parking")

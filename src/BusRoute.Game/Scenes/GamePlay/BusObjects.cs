@@ -117,7 +117,7 @@ public static class BusObjects
     {
         var o = engine.CreateObject(DriverCameraName, bus);
         o.Transform.LocalPosition = new Vector3(-look.Width / 2f + 0.6f, look.FloorHeight + 1.45f, look.Length / 2f - 1.15f);
-        o.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
+        o.Transform.LocalEulerAngles = new Vector3(9f, 0f, 0f);
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.1f;
