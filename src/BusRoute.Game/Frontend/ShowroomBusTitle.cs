@@ -4,16 +4,18 @@ using BusRoute.Game.Core;
 
 namespace BusRoute.Game.Frontend;
 
-/// <summary>Names the bus on the showroom stand.</summary>
+/// <summary>Names the bus on the showroom stand and says which of the buses it is ("2 / 5").</summary>
 public sealed class ShowroomBusTitle : Component
 {
     private TextLabel label = null!;
+    private TextLabel place = null!;
     private string[] titles = [];
     private VehicleItem? shown;
 
-    public void Bind(TextLabel target, string[] busTitles)
+    public void Bind(TextLabel target, TextLabel placeLabel, string[] busTitles)
     {
         label = target;
+        place = placeLabel;
         titles = busTitles;
     }
 
@@ -23,5 +25,7 @@ public sealed class ShowroomBusTitle : Component
         if (bus == null || bus == shown) return;
         shown = bus;
         label.Text = bus.Id >= 1 && bus.Id <= titles.Length ? titles[bus.Id - 1] : bus.Name;
+        // Built once per bus shown, not per frame.
+        place.Text = $"{bus.Id} / {titles.Length}";
     }
 }

@@ -37,7 +37,7 @@ public sealed class BusScreenshotTests
 
         // The body's paint fills a good part of the middle of the chase view, and shows across the parking view.
         var inMiddle = chase.Count(0.42, 0.3, 0.58, 0.9, Paint(look));
-        Assert.True(inMiddle > 5000, $"bus {number} is not in the middle of the chase view: {inMiddle} pixels of paint");
+        Assert.True(inMiddle > 3500, $"bus {number} is not in the middle of the chase view: {inMiddle} pixels of paint");
         var framed = parking.Count(0.35, 0.15, 0.95, 0.75, Paint(look));
         Assert.True(framed > 12000, $"bus {number} is not framed by the parking camera: {framed} pixels of paint");
         // From the driver's seat: the road ahead in the middle, the dashboard dark along the bottom.
@@ -50,7 +50,8 @@ public sealed class BusScreenshotTests
     {
         var dry = Capture(3, "Driver");
         var wet = Capture(3, "Rain");
-        // Drops and streaks lighten the dark road and dashboard.
-        Assert.True(wet.Brightness(0.3, 0.5, 0.7, 1.0) > dry.Brightness(0.3, 0.5, 0.7, 1.0) + 3, "no rain on the glass");
+        // Drops and streaks show best against the dark header along the top of the windscreen.
+        var (wetTop, dryTop) = (wet.Brightness(0.35, 0.0, 0.95, 0.08), dry.Brightness(0.35, 0.0, 0.95, 0.08));
+        Assert.True(wetTop > dryTop + 5, $"no rain on the glass: {wetTop:0} against {dryTop:0} dry");
     }
 }

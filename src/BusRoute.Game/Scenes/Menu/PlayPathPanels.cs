@@ -27,8 +27,10 @@ public static class PlayPathPanels
         Title(panel, "ShowroomTitle", "CHOOSE YOUR BUS", 64f, Top, new Vector2(0, -70), new Vector2(1000, 90));
 
         var card = Panel(panel, "BusInfoCard", Left, new Vector2(60, -40), new Vector2(500, 460)).SceneObject;
-        var name = Label(card, "BusName", BusTitles[0], 44f, Top, new Vector2(0, -60), new Vector2(460, 64), Palette.Text, bold: true);
-        card.AddComponent<ShowroomBusTitle>().Bind(name, BusTitles);
+        var name = Label(card, "BusName", BusTitles[0], 40f, Top, new Vector2(-45, -60), new Vector2(370, 64), Palette.Text, bold: true, TextAlignment.Left);
+        name.Wrap = false;
+        var place = Label(card, "BusPlace", $"1 / {BusTitles.Length}", 32f, Top, new Vector2(185, -60), new Vector2(90, 64), Palette.TextMuted, bold: true, TextAlignment.Right);
+        card.AddComponent<ShowroomBusTitle>().Bind(name, place, BusTitles);
         menu.BusSpeedFillBar = RatingRow(card, "BusSpeed", "SPEED", -150);
         menu.BusBrakeFillBar = RatingRow(card, "BusBrake", "BRAKES", -250);
         menu.BusGripFillBar = RatingRow(card, "BusGrip", "GRIP", -350);

@@ -9,11 +9,13 @@ namespace BusRoute.Game.Scenes.Menu;
 /// <summary>The 3D room behind the menu panels: a turntable under studio lights carrying the five bus models.</summary>
 public static class ShowroomStudio
 {
+    /// <summary>The largest turning radius, in metres, that stays clear of the arrows from the studio camera.</summary>
+    private const float FitRadius = 5.9f;
+
     /// <summary>Builds the studio and returns the bus models in catalogue order, all hidden.</summary>
     public static List<SceneObject> Build(GameEngine engine)
     {
         var env = engine.Render;
-        env.AmbientColor = new ColorF(0.36f, 0.4f, 0.5f);
         env.FogEnabled = true;
         env.FogColor = ColorF.Hex("#0E1830");
         env.FogStart = 25f;
@@ -29,20 +31,23 @@ public static class ShowroomStudio
         camera.FieldOfView = 42f;
         camera.BackgroundColor = ColorF.Hex("#0E1830");
 
+        // The key light comes from over the camera's shoulder, so the side of the bus in view is lit whatever its paint;
+        // the fill from above and two rims behind light every bus the same way and give it an edge against the dark room.
+        env.AmbientColor = new ColorF(0.46f, 0.5f, 0.6f);
         var sun = engine.CreateObject("KeyLight");
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        sun.Transform.EulerAngles = new Vector3(42f, 212f, 0f);
         var key = sun.AddComponent<Light>();
         key.Type = LightType.Directional;
-        key.Intensity = 1.15f;
-        key.Color = new ColorF(1f, 0.96f, 0.9f);
+        key.Intensity = 1.05f;
+        key.Color = new ColorF(1f, 0.97f, 0.92f);
         key.Shadows = LightShadows.Soft;
         env.Sun = key;
 
-        foreach (var (name, pos, color) in new[]
+        foreach (var (name, pos, color, intensity) in new[]
         {
-            ("RimLightLeft", new Vector3(-9f, 5f, -6f), new ColorF(0.45f, 0.6f, 1f)),
-            ("RimLightRight", new Vector3(9f, 4f, -7f), new ColorF(1f, 0.65f, 0.3f)),
-            ("FillLight", new Vector3(4f, 6f, 9f), new ColorF(0.9f, 0.92f, 1f)),
+            ("RimLightLeft", new Vector3(-10f, 6f, -9f), new ColorF(0.55f, 0.68f, 1f), 1.2f),
+            ("RimLightRight", new Vector3(8f, 6f, -11f), new ColorF(1f, 0.82f, 0.62f), 1.0f),
+            ("FillLight", new Vector3(1f, 10f, 2f), new ColorF(0.95f, 0.96f, 1f), 0.9f),
         })
         {
             var o = engine.CreateObject(name);
@@ -50,19 +55,20 @@ public static class ShowroomStudio
             var l = o.AddComponent<Light>();
             l.Type = LightType.Point;
             l.Color = color;
-            l.Intensity = 1.6f;
-            l.Range = 22f;
+            l.Intensity = intensity;
+            l.Range = 30f;
         }
 
         var floor = engine.CreateObject("StudioFloor").AddComponent<MeshRenderer>();
         floor.Mesh = PrimitiveMeshes.Plane(80f, 80f, 8, 8);
-        floor.Material = new Material(ShaderKind.Lit, ColorF.Hex("#1A2440"), "StudioFloor") { Smoothness = 0.6f };
+        // Matt, so no light's highlight smears across the floor in front of the panels.
+        floor.Material = new Material(ShaderKind.Lit, ColorF.Hex("#1A2440"), "StudioFloor") { Smoothness = 0.05f };
         floor.IsStatic = true;
 
         var stand = engine.CreateObject("Turntable");
         var disc = engine.CreateObject("Stand", stand).AddComponent<MeshRenderer>();
         disc.Mesh = PrimitiveMeshes.Cylinder(8.2f, 0.3f, 48);
-        disc.Material = new Material(ShaderKind.Lit, ColorF.Hex("#2B3555"), "Stand") { Smoothness = 0.85f };
+        disc.Material = new Material(ShaderKind.Lit, ColorF.Hex("#2B3555"), "Stand") { Smoothness = 0.45f };
         disc.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
         var rim = engine.CreateObject("StandRim", stand).AddComponent<MeshRenderer>();
         rim.Mesh = PrimitiveMeshes.Cylinder(8.35f, 0.12f, 48);
@@ -77,11 +83,19 @@ public static class ShowroomStudio
         {
             var model = BusModelBuilder.Build(engine, look, stand);
             model.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+            model.Transform.LocalScale = Vector3.One * FitScale(look);
             AddContactShadow(engine, model, shadowMaterial);
             model.SceneObject.SetActive(false);
             buses.Add(model.SceneObject);
         }
         return buses;
+    }
+
+    /// <summary>Turning, a bus sweeps a circle as wide as its diagonal (mirrors included); the longer ones are shown smaller so that circle stays between the arrows.</summary>
+    public static float FitScale(BusLook look)
+    {
+        var reach = MathF.Sqrt(MathF.Pow(look.Length / 2f + 0.4f, 2f) + MathF.Pow(look.Width / 2f + 0.45f, 2f));
+        return MathF.Min(1f, FitRadius / reach);
     }
 
     /// <summary>A soft dark patch under the bus, so it stands on the stand whatever the shadow quality.</summary>
@@ -98,7 +112,7 @@ public static class ShowroomStudio
     {
         var canvas = new IconCanvas(64);
         for (var i = 8; i >= 1; i--)
-            canvas.RoundRect(new Vector2(0.5f - 0.06f * i, 0.5f - 0.06f * i), new Vector2(0.5f + 0.06f * i, 0.5f + 0.06f * i), 0.05f * i, new ColorF(0f, 0f, 0.02f, 0.16f));
+            canvas.RoundRect(new Vector2(0.5f - 0.06f * i, 0.5f - 0.06f * i), new Vector2(0.5f + 0.06f * i, 0.5f + 0.06f * i), 0.05f * i, new ColorF(0f, 0f, 0.02f, 0.1f));
         var texture = canvas.ToTexture("ContactShadow");
         texture.Repeat = false;
         var material = new Material(ShaderKind.Unlit, new ColorF(1f, 1f, 1f, 0.85f), "ContactShadow") { IsTransparent = true };
