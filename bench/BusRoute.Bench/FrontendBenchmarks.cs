@@ -4,12 +4,30 @@ using BusRoute.Game;
 
 namespace BusRoute.Bench;
 
-/// <summary>What the menus cost: building each scene, and one menu frame with the showroom turning.</summary>
+/// <summary>What the menus cost: building each scene, one menu frame with the showroom turning, and the memory the program holds in the main menu.</summary>
 public sealed class FrontendBenchmarks : IBenchmarkGroup
 {
+    private const string MemoryCaseVariable = "BUSROUTE_FRONTEND_BENCH_MEMORY";
+
     public string Name => "frontend";
 
     public void Run(BenchReport report)
+    {
+        if (Environment.GetEnvironmentVariable(MemoryCaseVariable) != null)
+        {
+            MenuMemory.Measure();
+            return;
+        }
+        MenuBuilds(report);
+        // In the real window, in a process of its own: resident memory by part, in megabytes.
+        var memory = RenderedFrames.Child(Name, MemoryCaseVariable, "menu", requiredKey: "rss");
+        if (memory == null) return;
+        report.Print("menu_rss_mb", memory["rss"], "MB");
+        foreach (var (key, value) in memory)
+            if (key != "rss") report.Print($"menu_{key}_mb", value, "MB");
+    }
+
+    private static void MenuBuilds(BenchReport report)
     {
         using var host = new HeadlessHost();
         GameScenes.Register(host.Engine);

@@ -13,8 +13,8 @@ internal static class RenderedFrames
     private const int WarmupFrames = 60;
     private const int MaxFramesToChoose = 600;
 
-    /// <summary>Runs a benchmark group again in a child process with one case named in an environment variable, and reads back its figures; null (and a message) when it could not run.</summary>
-    public static Dictionary<string, double>? Child(string group, string caseVariable, string name)
+    /// <summary>Runs a benchmark group again in a child process with one case named in an environment variable, and reads back its figures; null (and a message) when it could not run or did not print the required figure.</summary>
+    public static Dictionary<string, double>? Child(string group, string caseVariable, string name, string requiredKey = "p50")
     {
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, new[] { typeof(RenderedFrames).Assembly.Location, group });
         if (psi == null)
@@ -37,7 +37,7 @@ internal static class RenderedFrames
         // What each case drew, to show what dominates a frame.
         foreach (var line in stderr.Result.Split('\n'))
             if (line.StartsWith(name + ":", StringComparison.Ordinal)) Console.Error.WriteLine($"{group}: {line}");
-        if (process.ExitCode != 0 || !values.ContainsKey("p50"))
+        if (process.ExitCode != 0 || !values.ContainsKey(requiredKey))
         {
             Console.Error.WriteLine($"{group}: case '{name}' failed (exit {process.ExitCode}):\n{stderr.Result}");
             return null;

@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private UiRenderer? ui;
     private FontLibrary? fonts;
     private readonly HostNote note = new();
+    private readonly SceneChangeCollector collector = new();
     private RaylibAudioDevice? audio;
     private QualitySelector? selector;
     private GraphicsQuality storedQuality;
@@ -75,6 +76,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>A way to put real keyboard and mouse events into the window system, for sessions that test the host's own input; none in the game.</summary>
     public IWindowSystemInput? RealInput { get; set; }
 
+    /// <summary>What the window's caches hold now (zero before the window opens).</summary>
+    public HostResources Resources => new(
+        renderer?.Textures.Count ?? 0, renderer?.Textures.Bytes ?? 0, renderer?.Meshes.Count ?? 0, renderer?.Meshes.Bytes ?? 0,
+        fonts?.Count ?? 0, fonts?.Bytes ?? 0, audio?.SoundCount ?? 0, audio?.SoundBytes ?? 0);
+
     /// <summary>The last note the host showed on screen (a saved screenshot, a new quality), shown or not.</summary>
     public string LastNote => note.Text;
 
@@ -100,7 +106,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         RaylibLog.Attach(Engine.Log);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = Environment.GetEnvironmentVariable("X_NOMSAA") != null ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -177,6 +183,7 @@ public sealed class DesktopHost : IDisposable
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;
             selector!.AddFrame(ms, Engine.Render.ShownCamera != null);
+            collector.AfterFrame(Engine);
             FramePresented?.Invoke(ms);
             if (last) break;
         }

@@ -113,6 +113,20 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
         fixed (short* data = chunk) Raylib.UpdateAudioStream(p.Stream, data, StreamChunkFrames);
     }
 
+    /// <summary>The clips loaded as sounds now.</summary>
+    public int SoundCount => sounds.Count;
+
+    /// <summary>The bytes of the loaded sounds as handed to the device (16-bit samples; diagnostics).</summary>
+    public long SoundBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var clip in sounds.Keys) sum += (long)clip.Samples.Length * sizeof(short);
+            return sum;
+        }
+    }
+
     private Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;

@@ -18,6 +18,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => meshes.Count;
 
+    /// <summary>The bytes of vertex and index data uploaded now (diagnostics; walks every entry).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var gpu in meshes.Values)
+                foreach (var part in gpu.Parts)
+                    sum += (long)part.VertexCount * (12 + 12 + 8 + (gpu.HasColors ? 4 : 0)) + (long)part.TriangleCount * 3 * sizeof(ushort);
+            return sum;
+        }
+    }
+
     /// <summary>The uploaded form of a mesh, uploading it when it is new or changed.</summary>
     public GpuMesh Get(EngineMesh mesh)
     {
@@ -27,7 +40,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             return gpu;
         }
         if (gpu != null) Unload(gpu);
-        gpu = new GpuMesh(Upload(mesh), mesh.Version) { LastUsedFrame = frame };
+        gpu = new GpuMesh(Upload(mesh), mesh.Version, mesh.Colors.Length == mesh.VertexCount) { LastUsedFrame = frame };
         meshes[mesh] = gpu;
         UploadCount++;
         return gpu;

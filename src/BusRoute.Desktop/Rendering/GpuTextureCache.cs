@@ -34,6 +34,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>The textures uploaded now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>The bytes the uploaded textures take, with their mipmaps (diagnostics; walks every entry).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var entry in textures.Values)
+            {
+                var level = (long)entry.Texture.Width * entry.Texture.Height * 4;
+                sum += entry.Texture.Mipmaps > 1 ? level * 4 / 3 : level;
+            }
+            return sum;
+        }
+    }
+
     public void EndFrame()
     {
         frame++;

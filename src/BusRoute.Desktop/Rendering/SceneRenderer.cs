@@ -65,6 +65,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures => textures;
 
+    public GpuMeshCache Meshes => meshes;
+
     /// <summary>Draws the 3D view of the shown camera over the whole window; the UI goes on top afterwards.</summary>
     public void Render(GameEngine engine, int width, int height)
     {

@@ -8,6 +8,8 @@ namespace BusRoute.Desktop.Ui;
 internal sealed unsafe class FontLibrary : IDisposable
 {
     private const int MaxLoadedSizes = 32;
+    private const int ExactUpTo = 24;
+    private static readonly int[] LargeSizes = [28, 32, 36, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<int, Font> loaded = new();
     private readonly Queue<int> loadOrder = new();
@@ -25,15 +27,29 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>True when a real TrueType face was found (false means raylib's built-in font).</summary>
     public bool HasTrueType => regularPath != null;
 
-    /// <summary>The font of a face at a pixel size (loaded on first use).</summary>
+    /// <summary>
+    /// The size a font is loaded at to draw at a pixel size: small sizes as asked, larger ones from a few steps, drawn a
+    /// little smaller. A label that grows and shrinks would otherwise load a font at every size it passes.
+    /// </summary>
+    public static int LoadedSize(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 8, 256);
+        if (pixelSize <= ExactUpTo) return pixelSize;
+        foreach (var step in LargeSizes)
+            if (step >= pixelSize) return step;
+        return LargeSizes[^1];
+    }
+
+    /// <summary>The font of a face for drawing at a pixel size (loaded on first use at the size <see cref="LoadedSize"/> gives; raylib scales it).</summary>
     public Font Get(bool bold, int pixelSize)
     {
         if (regularPath == null) return Raylib.GetFontDefault();
-        pixelSize = Math.Clamp(pixelSize, 8, 256);
+        pixelSize = LoadedSize(pixelSize);
         var key = pixelSize * 2 + (bold ? 1 : 0);
         if (loaded.TryGetValue(key, out var font)) return font;
         font = Raylib.LoadFontEx(bold ? boldPath! : regularPath, pixelSize, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         loaded[key] = font;
         loadOrder.Enqueue(key);
         // A window resized again and again would load size after size; the oldest go.
@@ -44,6 +60,34 @@ internal sealed unsafe class FontLibrary : IDisposable
             loaded.Remove(old);
         }
         return font;
+    }
+
+    /// <summary>Frees the glyph pictures raylib keeps beside the atlas: text is drawn from the atlas alone, and they took as much memory again.</summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    /// <summary>The face and size pairs loaded now.</summary>
+    public int Count => loaded.Count;
+
+    /// <summary>The bytes the loaded fonts take: each atlas (grey and alpha), and any glyph pictures still beside it (diagnostics).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var font in loaded.Values)
+            {
+                sum += (long)font.Texture.Width * font.Texture.Height * 2;
+                for (var i = 0; i < font.GlyphCount; i++) sum += (long)font.Glyphs[i].Image.Width * font.Glyphs[i].Image.Height;
+            }
+            return sum;
+        }
     }
 
     /// <summary>The extra space raylib should put between letters: none for TrueType, a little for the built-in font.</summary>
