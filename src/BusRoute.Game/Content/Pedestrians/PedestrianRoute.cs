@@ -56,11 +56,17 @@ internal sealed class PedestrianRoute
     /// <summary>True when some leg of the route passes within a distance of a rectangle (x, z).</summary>
     public bool PassesNear(Vector2 min, Vector2 max, float distance)
     {
+        if (!Overlaps(min, max, distance)) return false;
         for (var i = 0; i < Points.Length; i++)
         {
-            var a = Points[(i + Points.Length - 1) % Points.Length];
-            var b = Points[i];
-            if (SegmentToRectDistance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), min, max) < distance) return true;
+            var from = Points[(i + Points.Length - 1) % Points.Length];
+            var a = new Vector2(from.X, from.Z);
+            var b = new Vector2(Points[i].X, Points[i].Z);
+            // A leg whose box, grown by the distance, misses the rectangle cannot come near it.
+            var low = Vector2.Min(a, b) - new Vector2(distance);
+            var high = Vector2.Max(a, b) + new Vector2(distance);
+            if (low.X >= max.X || high.X <= min.X || low.Y >= max.Y || high.Y <= min.Y) continue;
+            if (SegmentToRectDistance(a, b, min, max) < distance) return true;
         }
         return false;
     }
