@@ -13,7 +13,8 @@ namespace BusRoute.Desktop.Scripting;
 /// "shot name" (save this frame as name.png in the screenshot folder), "size 1600x900" (resize the
 /// window) and "quit". With real input into the window system, also "tap F12" (a key pressed and
 /// released between two frames), "press-key F12" and "release-key F12", "move-to 640 360" and
-/// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame). Blank lines and lines starting with '#' are
+/// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame) and "hover ButtonName"
+/// (the mouse to the button's centre). Blank lines and lines starting with '#' are
 /// skipped. A step that fails is logged and ends the session.
 /// </summary>
 public sealed class ScriptPlayer
@@ -126,6 +127,9 @@ public sealed class ScriptPlayer
                     break;
                 case "move-to":
                     RealInput().MoveMouse(Point(argument));
+                    break;
+                case "hover":
+                    RealInput().MoveMouse(ButtonFinder.ClickPoint(engine, argument).At);
                     break;
                 case "click-at":
                     var devices = RealInput();

@@ -121,7 +121,7 @@ public static class UiKit
 
         var button = root.AddComponent<Button>();
         button.Target = face;
-        button.HoveredLook = new ButtonLook(new ColorF(1.12f, 1.12f, 1.12f));
+        button.HoveredLook = new ButtonLook(new ColorF(style.HoverBrightening, style.HoverBrightening, style.HoverBrightening));
         button.PressedLook = new ButtonLook(new ColorF(0.88f, 0.88f, 0.88f));
         button.DisabledLook = new ButtonLook(new ColorF(0.55f, 0.55f, 0.6f, 0.9f));
         root.AddComponent<PressSink>().Bind(button, faceRect);
