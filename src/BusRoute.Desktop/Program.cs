@@ -1,5 +1,10 @@
 using BusRoute.Desktop;
 using BusRoute.Game;
+using BusRoute.Game.Scenes.GamePlay;
 
-// The game's scenes, starting at "Loading".
-return DesktopHost.RunFromCommandLine(args, GameScenes.Register);
+// The game's scenes, starting at "Loading"; the gameplay scene's code is warmed up while the menus run.
+return DesktopHost.RunFromCommandLine(args, engine =>
+{
+    GameScenes.Register(engine);
+    GamePlayWarmUp.Start();
+});

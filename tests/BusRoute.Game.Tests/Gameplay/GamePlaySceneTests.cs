@@ -56,6 +56,25 @@ public sealed class GamePlaySceneTests
         Assert.Equal(GuidanceArrow.ObjectName, m.Arrow!.Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_the_world_the_mode_shows_is_made_in_full_and_the_other_follows_when_shown(int mode)
+    {
+        var s = PlayScene.Load(mode, level: 1);
+        using var _ = s.Host;
+        var (shown, other) = mode == 2 ? (s.Manager.CityEnvironment!, s.Manager.TerrainEnvironment!) : (s.Manager.TerrainEnvironment!, s.Manager.CityEnvironment!);
+        Assert.NotNull(shown.FindChild("Scenery"));
+        Assert.NotNull(shown.FindChild("Colliders"));
+        Assert.Null(other.FindChild("Scenery"));
+        Assert.NotNull(other.FindChild("Starts"));
+
+        other.SetActive(true);
+
+        Assert.NotNull(other.FindChild("Scenery"));
+        Assert.NotNull(other.FindChild("Colliders"));
+    }
+
     [Fact]
     public void A_sunny_flag_wins_over_rain()
     {

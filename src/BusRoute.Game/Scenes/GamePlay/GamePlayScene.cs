@@ -18,8 +18,9 @@ public static class GamePlayScene
 
     public static void Build(GameEngine engine)
     {
-        var hill = HillWorldBuilder.Build(engine);
-        var city = CityWorldBuilder.Build(engine);
+        // Each world is made in full only when its mode shows it; the other keeps just what its levels stand on.
+        var hill = HillWorldBuilder.BuildHidden(engine);
+        var city = CityWorldBuilder.BuildHidden(engine);
         var skies = new WorldSkies();
         // The HUD first: it restores the clock and the sound for the level before anything of the level starts.
         var hud = HudLayout.Build(engine);
@@ -32,7 +33,8 @@ public static class GamePlayScene
         manager.GreenLevels = LevelObjects.Build(engine, 0, hill);
         manager.SnowLevels = LevelObjects.Build(engine, 1, hill);
         manager.CityLevels = LevelObjects.Build(engine, city);
-        CityPedestrians.Build(engine, city, manager.CityLevels);
+        var cityLevels = manager.CityLevels;
+        city.SceneObject.GetComponent<DeferredBuild>()!.Add(() => CityPedestrians.Build(engine, city, cityLevels));
         manager.Buses = BusObjects.Build(engine).ToArray();
         foreach (var bus in manager.Buses) bus.GetComponent<Gameplay>()!.ParkingImage = hud.ParkingGauge;
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
@@ -74,10 +76,8 @@ public static class GamePlayScene
         m.SnowParticles = WeatherEffects.Snow(engine).SceneObject;
         m.RainParticles = WeatherEffects.Rain(engine).SceneObject;
 
-        // The builders leave the hill world dressed Green and both worlds shown; the scene starts bare.
+        // The scene starts bare: the level manager shows the dressing its mode wants.
         hill.GreenEnv.SetActive(false);
         hill.SnowEnv.SetActive(false);
-        hill.SceneObject.SetActive(false);
-        city.SceneObject.SetActive(false);
     }
 }

@@ -15,8 +15,28 @@ public static class CityWorldBuilder
     /// <summary>Builds the world below a parent (or as a root) and returns it, shown.</summary>
     public static CityWorld Build(GameEngine engine, SceneObject? parent = null, int seed = DefaultSeed)
     {
+        var world = Outline(engine, parent, seed, out var fill);
+        fill();
+        return world;
+    }
+
+    /// <summary>
+    /// Builds the world hidden, with its streets, stops, start markers, materials and sun; the paving, buildings,
+    /// canal, lamps and colliders are made the first time it is shown (its <see cref="DeferredBuild"/>).
+    /// </summary>
+    public static CityWorld BuildHidden(GameEngine engine, SceneObject? parent = null, int seed = DefaultSeed)
+    {
+        var world = Outline(engine, parent, seed, out var fill, hidden: true);
+        world.SceneObject.AddComponent<DeferredBuild>().Add(fill);
+        return world;
+    }
+
+    /// <summary>What levels need of the world before it is shown; fill makes the rest.</summary>
+    private static CityWorld Outline(GameEngine engine, SceneObject? parent, int seed, out Action fill, bool hidden = false)
+    {
         var materials = new CityMaterials();
         var root = engine.CreateObject(CityWorld.ObjectName, parent);
+        if (hidden) root.SetActive(false);
         var world = root.AddComponent<CityWorld>();
         world.Materials = materials;
         root.AddComponent<SkyFog>();
@@ -27,6 +47,20 @@ public static class CityWorldBuilder
         for (var k = 0; k < CityLayout.Streets; k++) streets.Add(CityLayout.EastWest(k));
         world.Streets = streets;
 
+        var furniture = new CityFurniture(materials, streets, seed * 37 + 1);
+        furniture.Plan();
+        world.Stops = WorldMarkers.Stops(engine, root, furniture.Stops, spot => spot.Beside(spot.Profile.HalfWidth + 0.8f) + new Vector3(0, CityLayout.KerbHeight, 0));
+        world.Starts = WorldMarkers.Starts(engine, root, furniture.Starts);
+
+        fill = () => Fill(engine, world, furniture, seed);
+        return world;
+    }
+
+    private static void Fill(GameEngine engine, CityWorld world, CityFurniture furniture, int seed)
+    {
+        var root = world.SceneObject;
+        var materials = world.Materials;
+        var streets = world.Streets;
         var scenery = new StaticScenery();
         var ground = CityStreets.Ground();
         foreach (var sheet in ground) scenery.Add(materials.Asphalt, sheet, castsShadows: false);
@@ -35,8 +69,6 @@ public static class CityWorldBuilder
         foreach (var (min, max) in blocks) scenery.Add(materials.Pavement, CityStreets.Block(min, max), castsShadows: false);
         scenery.Add(materials.Stone, CityStreets.Canal(), Matrix4x4.Identity, new Color32(176, 170, 160), castsShadows: false);
 
-        var furniture = new CityFurniture(materials, streets, seed * 37 + 1);
-        furniture.Plan();
         var paint = new MeshBuilder();
         foreach (var street in streets)
         {
@@ -62,8 +94,6 @@ public static class CityWorldBuilder
         furniture.Add(scenery);
 
         world.Water = new[] { BuildCanal(engine, root, materials) };
-        world.Stops = WorldMarkers.Stops(engine, root, furniture.Stops, spot => spot.Beside(spot.Profile.HalfWidth + 0.8f) + new Vector3(0, CityLayout.KerbHeight, 0));
-        world.Starts = WorldMarkers.Starts(engine, root, furniture.Starts);
         world.Lamps = WorldLamps.Create(engine, root, "Street Lamps", furniture.LampHeads);
         var night = root.AddComponent<NightLighting>();
         night.Lamps = world.Lamps;
@@ -73,7 +103,6 @@ public static class CityWorldBuilder
 
         BuildColliders(engine, root, ground, blocks, bridgeSolids, railingRuns, buildings, furniture);
         scenery.Build(engine, root, "Scenery");
-        return world;
     }
 
     private static SceneObject BuildCanal(GameEngine engine, SceneObject root, CityMaterials materials)

@@ -18,6 +18,26 @@ public static class HillWorldBuilder
     /// <summary>Builds the world below a parent (or as a root) and returns it, shown and dressed Green.</summary>
     public static HillWorld Build(GameEngine engine, SceneObject? parent = null, int seed = DefaultSeed)
     {
+        var world = Outline(engine, parent, seed, out var fill);
+        fill();
+        world.ApplyDressing(WorldDressing.Green);
+        return world;
+    }
+
+    /// <summary>
+    /// Builds the world hidden, with its layout, markers, materials, terrain layers and dressings; the ground, roads,
+    /// scenery, water and colliders are made the first time it is shown (its <see cref="DeferredBuild"/>), undressed.
+    /// </summary>
+    public static HillWorld BuildHidden(GameEngine engine, SceneObject? parent = null, int seed = DefaultSeed)
+    {
+        var world = Outline(engine, parent, seed, out var fill, hidden: true);
+        world.SceneObject.AddComponent<DeferredBuild>().Add(fill);
+        return world;
+    }
+
+    /// <summary>What levels need of the world before it is shown; fill makes the rest.</summary>
+    private static HillWorld Outline(GameEngine engine, SceneObject? parent, int seed, out Action fill, bool hidden = false)
+    {
         var profile = RoadProfile.TwoLane;
         var layout = HillLayout.Create(seed);
         var land = new HillLand(layout);
@@ -26,6 +46,7 @@ public static class HillWorldBuilder
         var materials = new HillMaterials(profile);
 
         var root = engine.CreateObject(HillWorld.ObjectName, parent);
+        if (hidden) root.SetActive(false);
         var world = root.AddComponent<HillWorld>();
         world.Layout = layout;
         world.Materials = materials;
@@ -35,17 +56,31 @@ public static class HillWorldBuilder
         var terrainObject = engine.CreateObject("Terrain", root);
         terrainObject.Transform.Position = new Vector3(-HillLayout.Half, 0f, -HillLayout.Half);
         var terrain = terrainObject.AddComponent<Terrain>();
-        terrain.Data = HillGround.Build(layout, land, plan);
         terrain.CastsShadows = false;
         world.Trn = terrain;
         world.GreenLayers = GroundTextures.GreenLayers();
         world.SnowLayers = GroundTextures.SnowLayers();
+        world.Stops = WorldMarkers.Stops(engine, root, plan.Stops, spot => spot.Beside(spot.Profile.HalfWidth + BusStopMeshes.ShelterOffset - 0.6f) + new Vector3(0, BusStopMeshes.KerbHeight, 0));
+        world.Starts = WorldMarkers.Starts(engine, root, plan.Starts);
+        BuildDressings(engine, root, world);
+
+        fill = () => Fill(engine, world, land, plan, profile);
+        return world;
+    }
+
+    private static void Fill(GameEngine engine, HillWorld world, HillLand land, HillPlan plan, RoadProfile profile)
+    {
+        var root = world.SceneObject;
+        var layout = world.Layout;
+        var materials = world.Materials;
+        var terrain = world.Trn;
+        terrain.Data = HillGround.Build(layout, land, plan);
 
         var scenery = new StaticScenery();
         var roads = HillRoadMeshes.Build(layout, profile);
         foreach (var road in roads) scenery.Add(materials.RoadMat, road, castsShadows: false);
         var bridgeDecks = new List<Mesh>();
-        foreach (var span in bridges)
+        foreach (var span in world.Bridges)
             bridgeDecks.Add(BridgeMeshes.Add(scenery, materials.Stone, span, span.Road.ToPath(), profile, HillLayout.WaterLevel - HillLand.ChannelDepth));
         var scatter = new HillScatter(layout, land, plan, terrain.Data);
         var settlements = new HillSettlements(layout, plan, materials, scatter);
@@ -55,9 +90,6 @@ public static class HillWorldBuilder
 
         world.Water = BuildWater(engine, root, layout, materials);
         BuildColliders(engine, root, world, roads, bridgeDecks, settlements, scatter, land);
-        world.Stops = WorldMarkers.Stops(engine, root, plan.Stops, spot => spot.Beside(spot.Profile.HalfWidth + BusStopMeshes.ShelterOffset - 0.6f) + new Vector3(0, BusStopMeshes.KerbHeight, 0));
-        world.Starts = WorldMarkers.Starts(engine, root, plan.Starts);
-        BuildDressings(engine, root, world);
         var green = new StaticScenery();
         settlements.AddGreen(green);
         green.Build(engine, world.GreenEnv, "Scenery");
@@ -70,8 +102,6 @@ public static class HillWorldBuilder
         night.AddGlow(materials.Windows);
         night.AddGlow(materials.LampHead);
         night.Lamps = WorldLamps.Create(engine, root, "Stop Lamps", settlements.LampHeads);
-        world.ApplyDressing(WorldDressing.Green);
-        return world;
     }
 
     private static List<SceneObject> BuildWater(GameEngine engine, SceneObject root, HillLayout layout, HillMaterials materials)
