@@ -12,7 +12,7 @@ public sealed class AdsScreenshotTests
     // Where each kind's yellow "Ad" badge sits, as fractions of the window (left, top, right, bottom).
     public static IEnumerable<(AdsShowcaseKind Kind, (double L, double T, double R, double B)[] Badges, bool FullScreen)> Placements()
     {
-        yield return (AdsShowcaseKind.Banners, [(0.33, 0.9, 0.4, 0.96), (0, 0.53, 0.05, 0.6)], false);
+        yield return (AdsShowcaseKind.Banners, [(0.33, 0.9, 0.4, 0.96), (0.68, 0.52, 0.73, 0.58)], false);
         yield return (AdsShowcaseKind.AdaptiveBanner, [(0, 0, 0.04, 0.05), (0.33, 0.9, 0.4, 0.96)], false);
         yield return (AdsShowcaseKind.Interstitial, [(0.17, 0.1, 0.22, 0.16)], true);
         yield return (AdsShowcaseKind.Rewarded, [(0.17, 0.1, 0.22, 0.16)], true);
