@@ -38,7 +38,7 @@ internal sealed class StreetRules
         Assert.False(MathF.Abs(onBus.X) < look.Width / 2f + 0.5f && MathF.Abs(onBus.Z) < look.Length / 2f + 0.5f, $"{walker.Name} was run over at {at}");
     }
 
-    private static bool InCarriageway(Vector3 p)
+    public static bool InCarriageway(Vector3 p)
     {
         var reach = CityLayout.Outer + CityLayout.KerbOffset;
         if (MathF.Abs(p.X) > reach || MathF.Abs(p.Z) > reach) return false;
@@ -48,7 +48,7 @@ internal sealed class StreetRules
     }
 
     /// <summary>True on a zebra: across a street, at the zebras' distance from a junction.</summary>
-    private static bool OnZebra(Vector3 p)
+    public static bool OnZebra(Vector3 p)
     {
         const float slack = PedestrianRoutes.CrossingHalfWidth + 0.3f;
         for (var k = 0; k < CityLayout.Streets; k++)
