@@ -27,5 +27,6 @@ public static class FixtureProgram
         CityLevelScene.Register(engine);
         InputProbeScene.Register(engine);
         HudLevelScene.Register(engine);
+        GamePlay.BoardingScene.Register(engine);
     }, new XTestInput());
 }

@@ -36,7 +36,12 @@ public static class GamePlayScene
         var cityLevels = manager.CityLevels;
         city.SceneObject.GetComponent<DeferredBuild>()!.Add(() => CityPedestrians.Build(engine, city, cityLevels));
         manager.Buses = BusObjects.Build(engine).ToArray();
-        foreach (var bus in manager.Buses) bus.GetComponent<Gameplay>()!.ParkingImage = hud.ParkingGauge;
+        foreach (var bus in manager.Buses)
+        {
+            var gameplay = bus.GetComponent<Gameplay>()!;
+            gameplay.ParkingImage = hud.ParkingGauge;
+            gameplay.ParkingCamera!.AddComponent<ParkingCameraClearance>();
+        }
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
         managerObject.SetActive(true);
     }

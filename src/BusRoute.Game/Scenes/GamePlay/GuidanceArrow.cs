@@ -14,8 +14,11 @@ public static class GuidanceArrow
     /// <summary>Name of the arrow's object.</summary>
     public const string ObjectName = "Arrow";
 
-    /// <summary>Height above the bus's origin: clear of the tallest roof, low enough to stay in the chase view.</summary>
-    public const float HeightAboveBus = 5.4f;
+    /// <summary>Height above the bus's origin: clear of the double-decker's roof, below every chase camera.</summary>
+    public const float HeightAboveBus = 5.1f;
+
+    /// <summary>The arrow leans nose down by this much, so a camera behind it at about its height still sees its face.</summary>
+    private const float LeanDegrees = 15f;
 
     private const float Thickness = 0.42f;
     private const float RimWidth = 0.13f;
@@ -35,23 +38,33 @@ public static class GuidanceArrow
         var follow = root.AddComponent<ArrowFollow>();
         follow.ArrowHeightFromPlayer = HeightAboveBus;
 
-        var body = engine.CreateObject("ArrowBody", root).AddComponent<MeshRenderer>();
-        body.Mesh = Prism(Outline, Thickness, inside: false, "GuidanceArrow");
-        body.Material = new Material(ShaderKind.Lit, new ColorF(1f, 0.74f, 0.12f), "GuidanceArrow")
+        var model = engine.CreateObject("ArrowModel", root);
+        model.Transform.LocalEulerAngles = new Vector3(LeanDegrees, 0f, 0f);
+        var bodyMesh = Prism(Outline, Thickness, inside: false, "GuidanceArrow");
+        var rimMesh = Prism(Offset(Outline, RimWidth), Thickness + 2f * RimWidth, inside: true, "GuidanceArrowRim");
+        var bodyMaterial = new Material(ShaderKind.Lit, new ColorF(1f, 0.74f, 0.12f), "GuidanceArrow")
         {
             Smoothness = 0.55f,
             EmissionColor = new ColorF(0.95f, 0.55f, 0.04f),
         };
-        body.Material.EnableKeyword(MaterialProperties.EmissionKeyword);
-        body.CastsShadows = false;
-
-        // An inverted shell a little larger than the arrow: only its far side shows, as a rim round the silhouette.
-        var rim = engine.CreateObject("ArrowRim", root).AddComponent<MeshRenderer>();
-        rim.Mesh = Prism(Offset(Outline, RimWidth), Thickness + 2f * RimWidth, inside: true, "GuidanceArrowRim");
-        rim.Material = new Material(ShaderKind.Unlit, new ColorF(0.07f, 0.06f, 0.1f), "GuidanceArrowRim");
-        rim.CastsShadows = false;
-        rim.ReceivesShadows = false;
+        bodyMaterial.EnableKeyword(MaterialProperties.EmissionKeyword);
+        var rimMaterial = new Material(ShaderKind.Unlit, new ColorF(0.07f, 0.06f, 0.1f), "GuidanceArrowRim");
+        // A flat plate read from above and an upright fin read from the side: seen from the chase camera,
+        // nearly level with it, the arrow keeps its shape whichever way it turns.
+        AddPlate(engine, model, "Flat", 0f, bodyMesh, bodyMaterial, rimMesh, rimMaterial);
+        AddPlate(engine, model, "Fin", 90f, bodyMesh, bodyMaterial, rimMesh, rimMaterial);
         return follow;
+    }
+
+    private static void AddPlate(GameEngine engine, SceneObject model, string name, float roll, Mesh bodyMesh, Material bodyMaterial, Mesh rimMesh, Material rimMaterial)
+    {
+        var plate = engine.CreateObject(name, model);
+        plate.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
+        var body = engine.CreateObject("ArrowBody", plate).AddComponent<MeshRenderer>();
+        (body.Mesh, body.Material, body.CastsShadows) = (bodyMesh, bodyMaterial, false);
+        // An inverted shell a little larger than the arrow: only its far side shows, as a rim round the silhouette.
+        var rim = engine.CreateObject("ArrowRim", plate).AddComponent<MeshRenderer>();
+        (rim.Mesh, rim.Material, rim.CastsShadows, rim.ReceivesShadows) = (rimMesh, rimMaterial, false, false);
     }
 
     /// <summary>A flat prism of a polygon, centred on its height; inside flips every face to look inwards.</summary>
