@@ -4,10 +4,13 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.Hud;
 
-/// <summary>Keys and gamepad buttons for the HUD's controls: each press clicks its button when that button is on screen and usable.</summary>
+/// <summary>
+/// Keys and gamepad buttons for the HUD's controls: each press clicks its button when a click on the button would
+/// land there (shown, usable, and not covered by an advert, a notice of one or another panel).
+/// </summary>
 public sealed class HudShortcuts : Component
 {
-    private readonly List<(Key Key, GamepadButton? Pad, Button Button)> bindings = new();
+    private readonly List<(Key Key, GamepadButton? Pad, Button Button, UiRect Rect)> bindings = new();
     private bool[] due = [];
     private Horn? horn;
     private Key hornKey;
@@ -17,7 +20,7 @@ public sealed class HudShortcuts : Component
     /// <summary>Binds a key, and optionally a gamepad button, to a button's click.</summary>
     public void Bind(Key key, GamepadButton? pad, Button button)
     {
-        bindings.Add((key, pad, button));
+        bindings.Add((key, pad, button, button.GetComponent<UiRect>()!));
         due = new bool[bindings.Count];
     }
 
@@ -30,9 +33,9 @@ public sealed class HudShortcuts : Component
         // Decide every binding before any click, so a press that opens a panel does not also press the panel's button.
         for (var i = 0; i < bindings.Count; i++)
         {
-            var (key, pad, button) = bindings[i];
+            var (key, pad, button, rect) = bindings[i];
             var pressed = input.IsKeyDownThisFrame(key) || (pad is { } p && input.IsGamepadButtonDownThisFrame(p));
-            due[i] = pressed && button.IsActiveAndEnabled && button.Interactable;
+            due[i] = pressed && button.IsActiveAndEnabled && button.Interactable && Engine.Ui.ElementAt(rect.ScreenCenter) == button.SceneObject;
         }
         for (var i = 0; i < bindings.Count; i++)
             if (due[i]) bindings[i].Button.OnClick.Invoke();

@@ -98,6 +98,9 @@ public sealed class CountdownTests
         PressKey(f, Engine.Input.Key.Escape);
         Assert.True(f.Shown("PausePanel"));
         Assert.Equal(0f, f.Engine.Time.Scale);
+        // The advert's notice covers the pause menu, so the key is not a click on it.
+        PressKey(f, Engine.Input.Key.Escape);
+        Assert.True(f.Shown("PausePanel"));
         f.AfterAd();
         PressKey(f, Engine.Input.Key.Escape);
         Assert.False(f.Shown("PausePanel"));
@@ -110,6 +113,19 @@ public sealed class CountdownTests
     {
         Assert.True(f.Host.RunUntil(() => f.Shown("TimeUpPanel"), 60));
         Assert.InRange(f.SinceStart, expectedSeconds - 0.05, expectedSeconds + 0.05);
+    }
+
+    [Fact]
+    public void Escape_closes_the_help_before_it_pauses()
+    {
+        using var f = HudFixture.Start(new());
+        PressKey(f, Engine.Input.Key.F1);
+        Assert.True(f.Shown("HelpOverlay"));
+        PressKey(f, Engine.Input.Key.Escape);
+        Assert.False(f.Shown("HelpOverlay"));
+        Assert.False(f.Shown("PausePanel"));
+        PressKey(f, Engine.Input.Key.Escape);
+        Assert.True(f.Shown("PausePanel"));
     }
 
     internal static void PressKey(HudFixture f, Engine.Input.Key key)

@@ -51,7 +51,9 @@ public static class HudLayout
         var help = HudHelp.Build(play);
         var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, help.Toggle, "F1");
         shortcuts.Bind(Key.F1, null, helpButton);
-        shortcuts.Bind(Key.F1, null, help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!);
+        var close = help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!;
+        shortcuts.Bind(Key.F1, null, close);
+        shortcuts.Bind(Key.Escape, GamepadButton.Start, close);
 
         HudPanels.Build(root, ui, shortcuts);
         root.SetActive(true);
