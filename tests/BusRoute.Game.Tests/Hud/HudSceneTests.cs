@@ -48,6 +48,24 @@ public sealed class HudSceneTests
         Assert.False(Shown(s, "DGlow"));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void Parking_at_the_pick_up_offers_the_door_with_its_hint_on_the_first_level_only(int level, bool hinted)
+    {
+        var s = PlayScene.Load(0, level);
+        using var _ = s.Host;
+        s.Host.AdvanceGameSeconds(2.5);
+        s.Park();
+        Assert.True(Shown(s, "OpenGateButton"));
+        Assert.Equal(hinted, Shown(s, "AnimatedHandForDoor"));
+        Assert.False(Shown(s, "ParkingGauge"));
+        s.Host.Click("OpenGateButton");
+        Assert.False(Shown(s, "OpenGateButton"));
+        Assert.False(Shown(s, "AnimatedHandForDoor"));
+        Assert.True(s.Bus.ParkingCamera!.ActiveSelf);
+    }
+
     [Fact]
     public void The_indicators_blink_the_real_buses_lamps()
     {
