@@ -26,6 +26,7 @@ public static class HudLevelScene
         (0, 3, 1, Ending.Complete), (2, 5, 1, Ending.Fail), (1, 2, 1, Ending.TimeUp),
     ];
 
+    /// <summary>Registers the scenes the screenshot tests play.</summary>
     public static void Register(GameEngine engine)
     {
         foreach (var (mode, level, control, ending) in Scenes)

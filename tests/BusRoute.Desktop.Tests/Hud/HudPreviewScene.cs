@@ -19,6 +19,7 @@ public static class HudPreviewScene
     /// <summary>The states, each a scene named "HudPreview" followed by the state.</summary>
     public static readonly string[] States = ["Touch", "Wheel", "Pause", "Complete", "Fail", "TimeUp", "Help"];
 
+    /// <summary>Registers one scene per state.</summary>
     public static void Register(GameEngine engine)
     {
         foreach (var state in States) engine.Scenes.Register("HudPreview" + state, e => Build(e, state));
