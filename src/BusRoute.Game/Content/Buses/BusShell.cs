@@ -72,7 +72,7 @@ internal static class BusShell
         var x = side * s.HalfWidth;
         var normal = new Vector3(side, 0f, 0f);
         var doors = side > 0 ? BusModelBuilder.DoorPositions(s.Look) : [];
-        var stations = SideStations(s, doors);
+        var stations = SideStations(s, doors, withArches: band.Bottom < s.Look.WheelRadius + ArchRadius(s));
         for (var i = 0; i + 1 < stations.Count; i++)
         {
             float za = stations[i], zb = stations[i + 1];
@@ -92,15 +92,16 @@ internal static class BusShell
         }
     }
 
-    /// <summary>Where a side is cut: its two ends, the door edges, and close steps over each wheel arch.</summary>
-    private static List<float> SideStations(BusShape s, float[] doors)
+    /// <summary>Where a side is cut: its two ends, the door edges, and close steps over each wheel arch for bands the arches reach.</summary>
+    private static List<float> SideStations(BusShape s, float[] doors, bool withArches)
     {
         var end = s.HalfLength - s.CornerRadius;
         var z = new List<float> { -end, end };
         foreach (var d in doors) z.AddRange([d - BusShape.DoorWidth / 2f, d + BusShape.DoorWidth / 2f]);
         var reach = ArchRadius(s);
-        foreach (var axle in BusModelBuilder.AxlePositions(s.Look))
-            for (var k = 0; k <= 10; k++) z.Add(axle - reach + 2f * reach * k / 10f);
+        if (withArches)
+            foreach (var axle in BusModelBuilder.AxlePositions(s.Look))
+                for (var k = 0; k <= 10; k++) z.Add(axle - reach + 2f * reach * k / 10f);
         return z.Where(v => v >= -end && v <= end).Distinct().Order().ToList();
     }
 
