@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BusRoute.Desktop;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game;
 using BusRoute.Game.Core;
@@ -6,12 +7,35 @@ using BusRoute.Game.Scenes.GamePlay;
 
 namespace BusRoute.Bench;
 
-/// <summary>The gameplay scene: how long a level takes from its load request to its first frame, as a level button loads it.</summary>
+/// <summary>The gameplay scene: how long a level takes from its load request to its first frame, as a level button loads it, and rendered frame times of a level of each mode at its start.</summary>
 public sealed class GameplayBenchmarks : IBenchmarkGroup
 {
+    private const string CaseVariable = "BUSROUTE_GAMEPLAY_BENCH_CASE";
+
+    private static readonly (string Case, int Mode, int Level)[] Rendered = [("green", 0, 1), ("snow", 1, 2), ("city", 2, 3)];
+
     public string Name => "gameplay";
 
     public void Run(BenchReport report)
+    {
+        var only = Environment.GetEnvironmentVariable(CaseVariable);
+        if (only != null)
+        {
+            var c = Array.Find(Rendered, r => r.Case == only);
+            RenderedFrames.Measure(only, new DesktopOptions { Level = (c.Mode, c.Level) }, GameScenes.Register);
+            return;
+        }
+        MeasureLoads(report);
+        foreach (var (name, _, _) in Rendered)
+        {
+            var figures = RenderedFrames.Child(Name, CaseVariable, name);
+            if (figures == null) continue;
+            report.Print($"gameplay_{name}_frame_p50", figures["p50"], "ms");
+            report.Print($"gameplay_{name}_frame_p99", figures["p99"], "ms");
+        }
+    }
+
+    private static void MeasureLoads(BenchReport report)
     {
         foreach (var mode in new[] { 0, 1, 2 })
         {
