@@ -10,7 +10,7 @@ namespace BusRoute.Game.Scenes.Menu;
 public static class ShowroomStudio
 {
     /// <summary>The largest turning radius, in metres, that stays clear of the arrows from the studio camera.</summary>
-    private const float FitRadius = 5.9f;
+    private const float FitRadius = 5.15f;
 
     /// <summary>Builds the studio and returns the bus models in catalogue order, all hidden.</summary>
     public static List<SceneObject> Build(GameEngine engine)
@@ -26,7 +26,7 @@ public static class ShowroomStudio
         var cameraObject = engine.CreateObject("ShowroomCamera");
         // Aimed to the left of the stand, so the bus stands on the right half beside the menu column.
         cameraObject.Transform.Position = new Vector3(11.7f, 4.4f, 14.3f);
-        cameraObject.Transform.LookAt(new Vector3(2.6f, 1.3f, -2.2f));
+        cameraObject.Transform.LookAt(new Vector3(2.35f, 1.3f, -2.05f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.BackgroundColor = ColorF.Hex("#0E1830");
