@@ -1,17 +1,28 @@
+using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.Hud;
 
-/// <summary>The horn button: plays its audio source while pressed.</summary>
+/// <summary>The horn button: plays its audio source while pressed, and sits a little lower meanwhile.</summary>
 public sealed class Horn : Component, IPointerPressHandler, IPointerReleaseHandler
 {
+    private static readonly Vector3 Pressed = new(0.93f, 0.93f, 1f);
+
     /// <summary>Sounds the horn from the start of its clip.</summary>
-    public void OnPointerDown() => GetComponent<AudioSource>()?.Play();
+    public void OnPointerDown()
+    {
+        GetComponent<AudioSource>()?.Play();
+        Transform.LocalScale = Pressed;
+    }
 
     /// <summary>Stops the horn.</summary>
-    public void OnPointerUp() => GetComponent<AudioSource>()?.Stop();
+    public void OnPointerUp()
+    {
+        GetComponent<AudioSource>()?.Stop();
+        Transform.LocalScale = Vector3.One;
+    }
 
     void IPointerPressHandler.OnPointerPress(in PointerEvent e) => OnPointerDown();
 

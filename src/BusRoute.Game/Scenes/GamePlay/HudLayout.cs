@@ -189,7 +189,9 @@ public static class HudLayout
     private static Horn HornButton(SceneObject play)
     {
         const float size = 140f;
-        var o = Element(play, "HornButton", BottomRight, new Vector2(-Edge - 176 - 30, 300), new Vector2(size));
+        var o = Element(play, "HornButton", BottomRight, new Vector2(-Edge - 176 - 30 - size / 2f, 300 + size / 2f), new Vector2(size));
+        // Pressed, it shrinks about its middle.
+        o.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
         var edge = o.AddComponent<Image>();
         edge.Color = GlassEdge;
         edge.CornerRadius = size / 2f;
