@@ -77,28 +77,66 @@ public static class RoutePolyline
     private static Vector3 Heading(RoadNetwork network, RouteRun run, float t) =>
         network.Roads[run.Road].ForwardAt(run.Backward ? run.From - t : run.From + t) * (run.Backward ? -1f : 1f);
 
-    /// <summary>A curve from the lane of one run into the lane of the next, bending about where the two lanes' lines cross.</summary>
+    /// <summary>
+    /// A turn from the lane of one run into the lane of the next: straight on to where the two lanes' lines cross,
+    /// rounded there by an arc of the network's turn radius, so that the bus never bends tighter than it can steer.
+    /// </summary>
     private static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float lane, float reach)
     {
         var p0 = points[^1];
-        var d0 = points.Count > 1 ? Vector3.Normalize(p0 - points[^2]) : Heading(network, before, Length(network, before));
+        var d0 = points.Count > 1 ? Flat(p0 - points[^2]) : Flat(Heading(network, before, Length(network, before)));
         var p2 = At(network, after, reach, lane);
-        var d2 = Heading(network, after, reach);
-        var control = (p0 + p2) * 0.5f;
-        var cross = d0.X * d2.Z - d0.Z * d2.X;
-        if (MathF.Abs(cross) > 0.1f)
+        var d2 = Flat(Heading(network, after, reach));
+        var cross = d0.X * d2.Y - d0.Y * d2.X;
+        var w = new Vector2(p2.X - p0.X, p2.Z - p0.Z);
+        var a = MathF.Abs(cross) > 0.05f ? (w.X * d2.Y - w.Y * d2.X) / cross : -1f;
+        var b = MathF.Abs(cross) > 0.05f ? (d0.X * w.Y - d0.Y * w.X) / cross : -1f;
+        if (a <= 0f || b <= 0f)
         {
-            var w = new Vector2(p2.X - p0.X, p2.Z - p0.Z);
-            var a = (w.X * d2.Z - w.Y * d2.X) / cross;
-            if (a > 0f) control = new Vector3(p0.X + d0.X * a, (p0.Y + p2.Y) * 0.5f, p0.Z + d0.Z * a);
+            // Nearly straight on: no corner to round.
+            var n0 = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(p0, p2) / Step));
+            for (var i = 1; i <= n0; i++) Add(points, Vector3.Lerp(p0, p2, i / (float)n0));
+            return;
         }
-        var n = Math.Max(4, (int)MathF.Ceiling((Vector3.Distance(p0, control) + Vector3.Distance(control, p2)) / (Step * 0.75f)));
-        for (var i = 1; i < n; i++)
+        var corner = new Vector2(p0.X, p0.Z) + d0 * a;
+        var angle = MathF.Acos(Math.Clamp(Vector2.Dot(d0, d2), -1f, 1f));
+        var tangent = MathF.Min(network.TurnRadius * MathF.Tan(angle / 2f), MathF.Min(a, b) * 0.98f);
+        var radius = tangent / MathF.Tan(angle / 2f);
+        var enter = corner - d0 * tangent;
+        var leave = corner + d2 * tangent;
+        // The arc's centre lies to the side the road turns to.
+        var side = cross > 0f ? 1f : -1f;
+        var centre = enter + new Vector2(-d0.Y, d0.X) * (side * radius);
+        var from = MathF.Atan2(enter.Y - centre.Y, enter.X - centre.X);
+        var n = Math.Max(3, (int)MathF.Ceiling(radius * angle / Step));
+        var path = new List<Vector2>();
+        AddLine(path, new Vector2(p0.X, p0.Z), enter);
+        for (var i = 1; i <= n; i++)
         {
-            var u = i / (float)n;
-            Add(points, (1 - u) * (1 - u) * p0 + 2 * (1 - u) * u * control + u * u * p2);
+            var t = from + side * angle * i / n;
+            path.Add(centre + radius * new Vector2(MathF.Cos(t), MathF.Sin(t)));
+        }
+        AddLine(path, leave, new Vector2(p2.X, p2.Z));
+        // Heights run evenly from one lane's to the other's over the turn's length.
+        var total = Vector2.Distance(new Vector2(p0.X, p0.Z), enter) + radius * angle + Vector2.Distance(leave, new Vector2(p2.X, p2.Z));
+        var travelled = 0f;
+        var last = new Vector2(p0.X, p0.Z);
+        foreach (var q in path)
+        {
+            travelled += Vector2.Distance(last, q);
+            last = q;
+            Add(points, new Vector3(q.X, p0.Y + (p2.Y - p0.Y) * MathF.Min(1f, travelled / MathF.Max(total, 1e-3f)), q.Y));
         }
     }
+
+    /// <summary>Points along a straight line up to its end, the first left out (it is already there).</summary>
+    private static void AddLine(List<Vector2> points, Vector2 from, Vector2 to)
+    {
+        var n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / Step));
+        for (var i = 1; i <= n; i++) points.Add(Vector2.Lerp(from, to, i / (float)n));
+    }
+
+    private static Vector2 Flat(Vector3 v) => Vector2.Normalize(new Vector2(v.X, v.Z));
 
     /// <summary>1 within a hold distance of a stop, easing to 0 over a swing beyond it.</summary>
     private static float Ease(float distance, float hold, float swing)
