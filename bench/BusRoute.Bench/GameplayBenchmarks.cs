@@ -1,24 +1,42 @@
 using System.Diagnostics;
+using System.Globalization;
 using BusRoute.Desktop;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game;
+using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
+using BusRoute.Game.Hud;
 using BusRoute.Game.Scenes.GamePlay;
 
 namespace BusRoute.Bench;
 
-/// <summary>The gameplay scene: how long a level takes from its load request to its first frame, as a level button loads it, and rendered frame times of a level of each mode at its start.</summary>
+/// <summary>
+/// The gameplay scene: how long a level takes from its load request to its first frame, as a level button loads it;
+/// rendered frame times of a level of each mode at its start; how fast the autopilot's play of the longest level runs
+/// headless; and the memory and frame times of the desktop program driving a City rain level for a minute.
+/// </summary>
 public sealed class GameplayBenchmarks : IBenchmarkGroup
 {
     private const string CaseVariable = "BUSROUTE_GAMEPLAY_BENCH_CASE";
 
     private static readonly (string Case, int Mode, int Level)[] Rendered = [("green", 0, 1), ("snow", 1, 2), ("city", 2, 3)];
 
+    // City 3 is a rain level, the heaviest weather to draw.
+    private const string DriveCase = "city_rain_drive";
+    private const int DriveLevel = 3;
+    private const double DrivenSeconds = 60;
+
     public string Name => "gameplay";
 
     public void Run(BenchReport report)
     {
         var only = Environment.GetEnvironmentVariable(CaseVariable);
+        if (only == DriveCase)
+        {
+            MeasureDrive(only);
+            return;
+        }
         if (only != null)
         {
             var c = Array.Find(Rendered, r => r.Case == only);
@@ -26,6 +44,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
             return;
         }
         MeasureLoads(report);
+        MeasureSimulation(report);
         foreach (var (name, _, _) in Rendered)
         {
             var figures = RenderedFrames.Child(Name, CaseVariable, name);
@@ -33,6 +52,13 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
             report.Print($"gameplay_{name}_frame_p50", figures["p50"], "ms");
             report.Print($"gameplay_{name}_frame_p99", figures["p99"], "ms");
         }
+        var floor = RenderedFrames.Child("render", RenderBenchmarks.CaseVariable, "floor");
+        var drive = RenderedFrames.Child(Name, CaseVariable, DriveCase);
+        if (floor == null || drive == null) return;
+        report.Print("gameplay_rss_mb", drive["rss"], "MB");
+        report.Print("gameplay_frame_ratio_p50", drive["p50"] / floor["p50"], "x");
+        report.Print("gameplay_frame_p99_ms", drive["p99"], "ms");
+        Console.WriteLine($"gameplay_drive_preset {(GraphicsQuality)(int)drive["preset"]}");
     }
 
     private static void MeasureLoads(BenchReport report)
@@ -60,15 +86,62 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         }
     }
 
-    private static void Choose(GameManager game, int mode)
+    /// <summary>Game seconds per real second while the autopilot plays Green 15 headless, in the frames the level tests use.</summary>
+    private static void MeasureSimulation(BenchReport report)
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Register(host.Engine);
+        host.Engine.Boot();
+        host.Step();
+        Choose(GameManager.Instance!, 0, 15);
+        host.Engine.Scenes.Load(GamePlayScene.Name);
+        host.Step();
+        host.FrameTime = 0.08f;
+        host.Engine.CreateObject(nameof(AutopilotDriver)).AddComponent<AutopilotDriver>();
+        var ui = PlayUI.Instance!;
+        var start = host.Engine.Time.Time;
+        var watch = Stopwatch.StartNew();
+        while (!ui.LevelCompletePanel!.ActiveSelf && !ui.TimeUpPanel!.ActiveSelf && !ui.LevelFailPanel!.ActiveSelf) host.Step();
+        watch.Stop();
+        report.Print("level_sim_speedup", (host.Engine.Time.Time - start) / watch.Elapsed.TotalSeconds, "x");
+    }
+
+    /// <summary>In the child: the desktop program plays the City rain level by autopilot for a minute of game time at the automatic preset; prints frame times and resident memory.</summary>
+    private static void MeasureDrive(string caseName)
+    {
+        var options = new DesktopOptions { Level = (2, DriveLevel), Autopilot = true, VSync = false };
+        using var host = new DesktopHost(options);
+        host.Engine.Log.EchoToStandardError = false;
+        GameScenes.Register(host.Engine);
+        var samples = new List<double>();
+        double? startedAt = null;
+        host.FramePresented = ms =>
+        {
+            var engine = host.Engine;
+            if (engine.Scenes.Current != GamePlayScene.Name) return;
+            startedAt ??= engine.Time.Time;
+            if (host.IsQualityDecided) samples.Add(ms);
+            if (engine.Time.Time - startedAt >= DrivenSeconds) host.RequestStop();
+        };
+        host.Run();
+        var sorted = samples.Order().ToArray();
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p50 {BenchReport.Percentile(sorted, 0.5)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p99 {BenchReport.Percentile(sorted, 0.99)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss {self.WorkingSet64 / (1024.0 * 1024.0)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"preset {(int)host.ActiveQuality}"));
+        Console.Error.WriteLine($"{caseName}: {host.GlRenderer}; {host.LastFrameStats}");
+    }
+
+    private static void Choose(GameManager game, int mode, int level = 1)
     {
         game.SelectedBus = game.BusesDataList[0];
         game.IsGreenMode = mode == 0;
         game.IsSnowMode = mode == 1;
         game.IsCityMode = mode == 2;
-        game.SelectedGreenLevel = game.GreenLevelsDataList[0];
-        game.SelectedSnowLevel = game.SnowLevelsDataList[0];
-        game.SelectedCityLevel = game.CityLevelsDataList[0];
+        game.SelectedGreenLevel = game.GreenLevelsDataList[level - 1];
+        game.SelectedSnowLevel = game.SnowLevelsDataList[level - 1];
+        game.SelectedCityLevel = game.CityLevelsDataList[level - 1];
     }
 
     private static string ModeName(int mode) => mode switch { 0 => "green", 1 => "snow", _ => "city" };

@@ -7,7 +7,8 @@ namespace BusRoute.Bench;
 /// <summary>Frame times under the real renderer at 1280 × 720 with vsync off; each case runs in its own process (under xvfb-run when there is no display).</summary>
 public sealed class RenderBenchmarks : IBenchmarkGroup
 {
-    private const string CaseVariable = "BUSROUTE_RENDER_BENCH_CASE";
+    /// <summary>Names the one case a child process measures.</summary>
+    internal const string CaseVariable = "BUSROUTE_RENDER_BENCH_CASE";
 
     public string Name => "render";
 

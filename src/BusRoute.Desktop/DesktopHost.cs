@@ -130,7 +130,7 @@ public sealed class DesktopHost : IDisposable
             if (options.ScriptPath != null)
                 script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!, Raylib.SetWindowSize, RealInput);
             Engine.Boot();
-            if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus);
+            if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus, options.Autopilot);
             RunLoop();
             return script is { HasFailed: true } ? 3 : 0;
         }

@@ -33,13 +33,16 @@ public sealed class DesktopOptions
     /// <summary>A level to start straight into (mode 0 Green, 1 Snow, 2 City, and its number), or null for the menus.</summary>
     public (int Mode, int Level)? Level { get; set; }
 
+    /// <summary>The level started with <see cref="Level"/> is played by the autopilot.</summary>
+    public bool Autopilot { get; set; }
+
     /// <summary>The bus a level started with <see cref="Level"/> is driven with, 1 to 5.</summary>
     public int Bus { get; set; } = 1;
 
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05", "--level green:1", "--bus 1" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--bus 1" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -83,6 +86,11 @@ public sealed class DesktopOptions
                     break;
                 case "--level":
                     o.Level = LevelLaunch.ParseLevel(value);
+                    i++;
+                    break;
+                case "--autopilot":
+                    o.Level = LevelLaunch.ParseLevel(value);
+                    o.Autopilot = true;
                     i++;
                     break;
                 case "--bus":

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BusRoute.Engine;
+using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
 using BusRoute.Game.Scenes.GamePlay;
 
@@ -7,7 +8,8 @@ namespace BusRoute.Desktop;
 
 /// <summary>
 /// Starts a level straight from the command line ("--level snow:7 --bus 5"): lets the first scene make the game's
-/// managers, then chooses mode, level and bus as the menus would and loads "GamePlay".
+/// managers, then chooses mode, level and bus as the menus would and loads "GamePlay"; with "--autopilot" in place
+/// of "--level" the autopilot then plays the level.
 /// </summary>
 public sealed class LevelLaunch : Component
 {
@@ -20,6 +22,11 @@ public sealed class LevelLaunch : Component
     /// <summary>Bus number, 1 to 5.</summary>
     public int Bus = 1;
 
+    /// <summary>Hands the level to the autopilot once it is loaded.</summary>
+    public bool Autopilot;
+
+    private bool loading;
+
     /// <summary>Reads "green:3", "snow:7" or "city:15" into a mode and level.</summary>
     public static (int Mode, int Level) ParseLevel(string value)
     {
@@ -31,16 +38,24 @@ public sealed class LevelLaunch : Component
     }
 
     /// <summary>Places the request on an object kept across the first scene's load.</summary>
-    public static void Queue(GameEngine engine, int mode, int level, int bus)
+    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false)
     {
         var o = engine.CreateObject(nameof(LevelLaunch));
         o.KeepAcrossSceneLoads();
         var launch = o.AddComponent<LevelLaunch>();
-        (launch.Mode, launch.Level, launch.Bus) = (mode, level, bus);
+        (launch.Mode, launch.Level, launch.Bus, launch.Autopilot) = (mode, level, bus, autopilot);
     }
 
     protected override void OnFrame()
     {
+        if (loading)
+        {
+            if (Engine.Scenes.Current != GamePlayScene.Name) return;
+            // An object of the level's own scene, so that it ends with the level.
+            Engine.CreateObject(nameof(AutopilotDriver)).AddComponent<AutopilotDriver>();
+            SceneObject.Destroy();
+            return;
+        }
         // The catalogue is filled in the game state's start step.
         if (GameManager.Instance is not { BusesDataList.Count: > 0 } game) return;
         game.SelectedBus = game.BusesDataList[Bus - 1];
@@ -52,6 +67,7 @@ public sealed class LevelLaunch : Component
         if (Mode == 1) game.SelectedSnowLevel = levels[Level - 1];
         if (Mode == 2) game.SelectedCityLevel = levels[Level - 1];
         Engine.Scenes.Load(GamePlayScene.Name);
-        SceneObject.Destroy();
+        if (Autopilot) loading = true;
+        else SceneObject.Destroy();
     }
 }

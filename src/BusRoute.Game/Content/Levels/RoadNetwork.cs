@@ -8,13 +8,14 @@ namespace BusRoute.Game.Content.Levels;
 /// <summary>A world's two-way roads as a network for routes: their centre lines, where they meet, their cross-section and how wide a bus swings through a junction.</summary>
 public sealed class RoadNetwork
 {
-    public RoadNetwork(IReadOnlyList<CentreLine> roads, IReadOnlyList<RoadJunction> junctions, RoadProfile profile, float turnReach, float turnRadius, float cornerRadius)
+    public RoadNetwork(IReadOnlyList<CentreLine> roads, IReadOnlyList<RoadJunction> junctions, RoadProfile profile, float turnReach, float turnRadius, float rightTurnSwing, float cornerRadius)
     {
         Roads = roads;
         Junctions = junctions;
         Profile = profile;
         TurnReach = turnReach;
         TurnRadius = turnRadius;
+        RightTurnSwing = rightTurnSwing;
         CornerRadius = cornerRadius;
     }
 
@@ -27,8 +28,11 @@ public sealed class RoadNetwork
     /// <summary>How far before and after a junction a turn leaves one lane and joins the next.</summary>
     public float TurnReach { get; }
 
-    /// <summary>The radius of the arc a route takes through a junction: wide enough for the longest bus to steer round.</summary>
+    /// <summary>The radius of the arc a route takes through a junction: wide enough for the longest bus to steer round at a crawl.</summary>
     public float TurnRadius { get; }
+
+    /// <summary>How far left of its lane a route comes out of a right turn (it goes in from the road's middle), so that the arc clears the inner corner.</summary>
+    public float RightTurnSwing { get; }
 
     /// <summary>The radius of the paved fillets in the corners of a junction (0 for square kerbs).</summary>
     public float CornerRadius { get; }
@@ -43,7 +47,7 @@ public sealed class RoadNetwork
             new RoadJunction(0, layout.WestJunction, 1, 0f),
             new RoadJunction(0, layout.EastJunction, 1, cross.Length),
         };
-        return new RoadNetwork(new[] { layout.Ring, cross }, junctions, RoadProfile.TwoLane, turnReach: 16f, turnRadius: 11f, cornerRadius: 7f);
+        return new RoadNetwork(new[] { layout.Ring, cross }, junctions, RoadProfile.TwoLane, turnReach: 26f, turnRadius: 18f, rightTurnSwing: 4f, cornerRadius: 7f);
     }
 
     /// <summary>The city's street grid: the north-south streets (roads 0 to 5) cross every east-west street (roads 6 to 11).</summary>
@@ -53,7 +57,7 @@ public sealed class RoadNetwork
         for (var ns = 0; ns < CityLayout.Streets; ns++)
             for (var ew = 0; ew < CityLayout.Streets; ew++)
                 junctions.Add(new RoadJunction(ns, CityLayout.Line(ew) + CityLayout.Outer, CityLayout.Streets + ew, CityLayout.Line(ns) + CityLayout.Outer));
-        return new RoadNetwork(world.Streets, junctions, RoadProfile.CityStreet, turnReach: 16f, turnRadius: 10f, cornerRadius: 0f);
+        return new RoadNetwork(world.Streets, junctions, RoadProfile.CityStreet, turnReach: 28f, turnRadius: 20f, rightTurnSwing: 5f, cornerRadius: 0f);
     }
 
     /// <summary>The lane spot of a marker: the nearest road, the distance along it, the direction of travel the marker faces, and the marker's offset to the right of that travel.</summary>

@@ -18,6 +18,9 @@ public static class RoutePolyline
     private const float PullOutHold = 2f;
     private const float PullOutSwing = 14f;
 
+    // After a wide right turn, the stretch over which the bus eases back into its lane.
+    private const float MergeLength = 20f;
+
     /// <summary>The points from the first spot to the last, passing every spot; <paramref name="stopIndices"/> gets the index of each spot's own point (the first spot's is 0).</summary>
     /// <param name="legs">The runs from each spot to the next (see <see cref="RoutePlanner.Legs"/>).</param>
     /// <param name="spots">The spots in order; a spot whose offset differs from the lane's is a stop the bus pulls in at.</param>
@@ -26,6 +29,7 @@ public static class RoutePolyline
         var points = new List<Vector3>();
         stopIndices = new int[spots.Count];
         var lane = network.Profile.LaneOffset;
+        var lastOffset = lane;
         for (var k = 0; k < legs.Count; k++)
         {
             var runs = legs[k];
@@ -40,16 +44,23 @@ public static class RoutePolyline
                 var scale = MathF.Min(1f, length * 0.45f / MathF.Max(1e-3f, trimStart + trimEnd));
                 trimStart *= scale;
                 trimEnd *= scale;
-                if (r > 0) AddTurn(points, network, runs[r - 1], run, lane, trimStart);
+                // A right turn is taken wide, as a long bus must: in from the middle of the road, out across it.
+                var swingOut = r > 0 && IsRightTurn(network, runs[r - 1], run) ? network.RightTurnSwing : 0f;
+                var swingIn = r + 1 < runs.Count && IsRightTurn(network, run, runs[r + 1]) ? network.Profile.LaneOffset : 0f;
                 var from = trimStart;
                 var to = length - trimEnd;
+                // Not on a stretch too short to swing out and back on, such as from a start spot just before a junction.
+                if (to - from < MergeLength + 2f) swingIn = 0f;
+                float Offset(float t) => lane + (entry - lane) * Ease(t, PullOutHold, PullOutSwing) + (exit - lane) * Ease(length - t, BayHold, BaySwing)
+                    - swingOut * Ease(t - from, 0f, MergeLength) - swingIn * Ease(to - t, 0f, MergeLength);
+                if (r > 0) AddTurn(points, network, runs[r - 1], run, lastOffset, Offset(from), from);
                 var n = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
                 for (var i = 0; i <= n; i++)
                 {
                     var t = from + (to - from) * i / n;
-                    var offset = lane + (entry - lane) * Ease(t, PullOutHold, PullOutSwing) + (exit - lane) * Ease(length - t, BayHold, BaySwing);
-                    Add(points, At(network, run, t, offset));
+                    Add(points, At(network, run, t, Offset(t)));
                 }
+                lastOffset = Offset(to);
             }
             stopIndices[k + 1] = points.Count - 1;
         }
@@ -61,7 +72,8 @@ public static class RoutePolyline
     {
         var line = network.Roads[run.Road];
         var d = run.Backward ? run.From - run.To : run.To - run.From;
-        if (line.IsClosed && d < 0f) d += line.Length;
+        // On a ring, a run that ends where it began goes all the way round.
+        if (line.IsClosed && d <= 0f) d += line.Length;
         return MathF.Max(0f, d);
     }
 
@@ -81,26 +93,33 @@ public static class RoutePolyline
     /// A turn from the lane of one run into the lane of the next: straight on to where the two lanes' lines cross,
     /// rounded there by an arc of the network's turn radius, so that the bus never bends tighter than it can steer.
     /// </summary>
-    private static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float lane, float reach)
+    private static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float offsetIn, float offsetOut, float reach)
     {
         var p0 = points[^1];
-        var d0 = points.Count > 1 ? Flat(p0 - points[^2]) : Flat(Heading(network, before, Length(network, before)));
-        var p2 = At(network, after, reach, lane);
-        var d2 = Flat(Heading(network, after, reach));
+        var p2 = At(network, after, reach, offsetOut);
+        // The lanes' lines through the junction itself, where each road leaves off: roads that bend towards a
+        // junction would put the corner in the wrong place if taken from where the turn begins and ends.
+        var length = Length(network, before);
+        var q0 = At(network, before, length, offsetIn);
+        var d0 = Flat(Heading(network, before, length));
+        var q2 = At(network, after, 0f, offsetOut);
+        var d2 = Flat(Heading(network, after, 0f));
         var cross = d0.X * d2.Y - d0.Y * d2.X;
-        var w = new Vector2(p2.X - p0.X, p2.Z - p0.Z);
-        var a = MathF.Abs(cross) > 0.05f ? (w.X * d2.Y - w.Y * d2.X) / cross : -1f;
-        var b = MathF.Abs(cross) > 0.05f ? (d0.X * w.Y - d0.Y * w.X) / cross : -1f;
-        if (a <= 0f || b <= 0f)
+        var w = new Vector2(q2.X - q0.X, q2.Z - q0.Z);
+        var a = MathF.Abs(cross) > 0.05f ? (w.X * d2.Y - w.Y * d2.X) / cross : float.NaN;
+        if (float.IsNaN(a))
         {
             // Nearly straight on: no corner to round.
             var n0 = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(p0, p2) / Step));
             for (var i = 1; i <= n0; i++) Add(points, Vector3.Lerp(p0, p2, i / (float)n0));
             return;
         }
-        var corner = new Vector2(p0.X, p0.Z) + d0 * a;
+        var corner = new Vector2(q0.X, q0.Z) + d0 * a;
         var angle = MathF.Acos(Math.Clamp(Vector2.Dot(d0, d2), -1f, 1f));
-        var tangent = MathF.Min(network.TurnRadius * MathF.Tan(angle / 2f), MathF.Min(a, b) * 0.98f);
+        // The arc starts no earlier than the turn does, and ends no later.
+        var before0 = Vector2.Dot(corner - new Vector2(p0.X, p0.Z), d0);
+        var after2 = Vector2.Dot(new Vector2(p2.X, p2.Z) - corner, d2);
+        var tangent = MathF.Max(0.5f, MathF.Min(network.TurnRadius * MathF.Tan(angle / 2f), MathF.Min(before0, after2) * 0.95f));
         var radius = tangent / MathF.Tan(angle / 2f);
         var enter = corner - d0 * tangent;
         var leave = corner + d2 * tangent;
@@ -127,6 +146,14 @@ public static class RoutePolyline
             last = q;
             Add(points, new Vector3(q.X, p0.Y + (p2.Y - p0.Y) * MathF.Min(1f, travelled / MathF.Max(total, 1e-3f)), q.Y));
         }
+    }
+
+    /// <summary>True when the way from one run into the next turns right.</summary>
+    private static bool IsRightTurn(RoadNetwork network, RouteRun before, RouteRun after)
+    {
+        var a = Heading(network, before, Length(network, before));
+        var b = Heading(network, after, 0f);
+        return a.X * b.Z - a.Z * b.X < -0.3f;
     }
 
     /// <summary>Points along a straight line up to its end, the first left out (it is already there).</summary>

@@ -1,0 +1,131 @@
+using BusRoute.Game.Bus;
+using BusRoute.Game.Level;
+using BusRoute.Engine;
+using BusRoute.Packages.Vehicle;
+
+namespace BusRoute.Game.Autopilot;
+
+/// <summary>
+/// Plays the level as a careful player would, through the player's controls only: starts the engine with the HUD's
+/// button, follows the level's route at no more than 45 km/h, stops in the pick-up frame and holds there until the
+/// door button comes up, opens the doors, waits for the bus to be released, then drives to the drop-off frame and
+/// holds the bus there.
+/// </summary>
+public sealed class AutopilotDriver : Component
+{
+    /// <summary>The HUD's engine button.</summary>
+    public const string EngineButtonName = "EngineButton";
+
+    /// <summary>The HUD's door button.</summary>
+    public const string DoorButtonName = "OpenGateButton";
+
+    // Close enough to the stop point: the bus then stands well over the middle of the frame.
+    private const float StopReach = 0.6f;
+
+    private const float CrawlSpeed = 1.5f;
+
+    private CarController? car;
+    private RouteCursor? cursor;
+    private SpeedPlan? plan;
+    private PurePursuit? pursuit;
+    private int pickIndex;
+    private float centreAhead;
+
+    /// <summary>Where the autopilot is in the level.</summary>
+    public AutopilotPhase Phase { get; private set; }
+
+    /// <summary>The bus's car controller, once the level has shown the bus.</summary>
+    public CarController? Car => car;
+
+    /// <summary>The route cursor, once the level has shown the bus.</summary>
+    public RouteCursor? Cursor => cursor;
+
+    protected override void OnPhysicsStep()
+    {
+        if (car == null && !TakeSeat()) return;
+        var c = car!;
+        switch (Phase)
+        {
+            case AutopilotPhase.StartingEngine:
+                Hold(c);
+                if (c.IsEngineRunning) Phase = AutopilotPhase.DrivingToPickUp;
+                else if (c.EngineState == EngineState.Off) PlayerControls.Press(Engine, EngineButtonName);
+                break;
+            case AutopilotPhase.DrivingToPickUp:
+                if (PlayerControls.Press(Engine, DoorButtonName))
+                {
+                    Hold(c);
+                    Phase = AutopilotPhase.Boarding;
+                }
+                else Drive(c, pickIndex);
+                break;
+            case AutopilotPhase.Boarding:
+                Hold(c);
+                // Released: the doors have closed and the bus moves again.
+                if (!c.Body.IsKinematic)
+                {
+                    cursor!.JumpTo(pickIndex);
+                    Phase = AutopilotPhase.DrivingToDropOff;
+                }
+                break;
+            case AutopilotPhase.DrivingToDropOff:
+                if (Drive(c, cursor!.Points.Count - 1)) Phase = AutopilotPhase.Arrived;
+                break;
+            default:
+                Hold(c);
+                break;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (car != null) car.InputOverride = null;
+    }
+
+    /// <summary>Finds the shown bus and the level's route; false until the level has shown both.</summary>
+    private bool TakeSeat()
+    {
+        var bus = Gameplay.Instance;
+        var route = LevelData.Instance?.SceneObject.GetComponent<LevelRoute>();
+        var found = bus?.GetComponent<CarController>();
+        if (found == null || route == null || route.Points.Length < 2 || !found.SceneObject.ActiveInHierarchy) return false;
+        car = found;
+        cursor = new RouteCursor(route.Points);
+        pursuit = new PurePursuit(found);
+        plan = new SpeedPlan(cursor, found.SurfaceGrip, pursuit.Wheelbase, found.Settings.MaxSteerAngle, found.Settings.SteerHalvingSpeed);
+        pickIndex = route.PickIndex;
+        centreAhead = -pursuit.RearAxleOffset;
+        Phase = AutopilotPhase.StartingEngine;
+        return true;
+    }
+
+    /// <summary>Drives towards a stop point on the route; true once the bus stands there.</summary>
+    private bool Drive(CarController c, int stopIndex)
+    {
+        var rear = pursuit!.RearAxle;
+        cursor!.Follow(rear);
+        var speed = c.ForwardSpeed;
+        var toStop = cursor.DistanceTo(stopIndex) - centreAhead;
+        if (toStop < StopReach && MathF.Abs(speed) < 0.4f)
+        {
+            Hold(c);
+            return true;
+        }
+        var steer = pursuit.Steer(cursor.PointAhead(pursuit.LookaheadAt(MathF.Abs(speed)), cursor.Points.Count - 1));
+        var target = plan!.Target(stopIndex, centreAhead);
+        var error = target - speed;
+        float throttle = 0f, brake = 0f;
+        if (error > 0f) throttle = Math.Clamp(0.2f + 0.35f * error, 0f, 1f);
+        // The brake pedal only above a crawl: held at a standstill it would engage reverse.
+        else if (error < -0.4f && speed > CrawlSpeed) brake = Math.Clamp(-0.3f * error, 0f, 1f);
+        // At the stop the hand brake holds the bus.
+        var handBrake = target < 0.7f && speed < 0.5f;
+        if (handBrake) throttle = 0f;
+        // Rolled to a stop in reverse all the same: the accelerator at a standstill selects first again.
+        if (c.Gear == Gearbox.Reverse && !handBrake) (throttle, brake) = (0.3f, 0f);
+        c.InputOverride = new DrivingInput(throttle, brake, steer, handBrake);
+        return false;
+    }
+
+    private static void Hold(CarController c) => c.InputOverride = new DrivingInput(0f, 0f, 0f, HandBrake: true);
+}
