@@ -117,7 +117,7 @@ public sealed class AutopilotDriver : Component
         float throttle = 0f, brake = 0f;
         if (error > 0f) throttle = Math.Clamp(0.2f + 0.35f * error, 0f, 1f);
         // The brake pedal only above a crawl: held at a standstill it would engage reverse.
-        else if (error < -0.4f && speed > CrawlSpeed) brake = Math.Clamp(-0.3f * error, 0f, 1f);
+        else if (error < -0.3f && speed > CrawlSpeed) brake = Math.Clamp(-0.6f * error, 0f, 1f);
         // At the stop the hand brake holds the bus.
         var handBrake = target < 0.7f && speed < 0.5f;
         if (handBrake) throttle = 0f;

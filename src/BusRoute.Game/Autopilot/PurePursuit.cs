@@ -37,7 +37,7 @@ public sealed class PurePursuit
     public Vector3 RearAxle => car.Transform.TransformPoint(new Vector3(0f, 0f, rearAxle));
 
     /// <summary>How far ahead to aim at a speed: farther when faster, for a calm line.</summary>
-    public float LookaheadAt(float speed) => Math.Clamp(wheelbase * 0.9f + speed * 0.75f, 6f, 18f);
+    public float LookaheadAt(float speed) => Math.Clamp(wheelbase * 0.7f + speed * 0.75f, 5f, 18f);
 
     /// <summary>The steering input (−1 left to 1 right) that bends the car onto a point.</summary>
     public float Steer(Vector3 target)

@@ -14,7 +14,7 @@ public sealed class SpeedPlan
 
     private const float Lookahead = 70f;
     private const float SideAcceleration = 1.7f;
-    private const float Deceleration = 1.3f;
+    private const float Deceleration = 1.1f;
     private const float StopDeceleration = 0.9f;
     private const float CurvatureSpan = 3;
     private const float SteerReserve = 0.85f;

@@ -18,6 +18,8 @@ public static class RoutePolyline
     private const float PullOutHold = 2f;
     private const float PullOutSwing = 14f;
 
+    private const float LeftTurnSwing = 1.5f;
+
     // After a wide right turn, the stretch over which the bus eases back into its lane.
     private const float MergeLength = 20f;
 
@@ -44,9 +46,10 @@ public static class RoutePolyline
                 var scale = MathF.Min(1f, length * 0.45f / MathF.Max(1e-3f, trimStart + trimEnd));
                 trimStart *= scale;
                 trimEnd *= scale;
-                // A right turn is taken wide, as a long bus must: in from the middle of the road, out across it.
-                var swingOut = r > 0 && IsRightTurn(network, runs[r - 1], run) ? network.RightTurnSwing : 0f;
-                var swingIn = r + 1 < runs.Count && IsRightTurn(network, run, runs[r + 1]) ? network.Profile.LaneOffset : 0f;
+                // A right turn is taken wide, as a long bus must: in from the middle of the road, out across it; a left turn aims
+                // a little inside the lane it joins.
+                var swingOut = r > 0 ? TurnSwing(network, runs[r - 1], run) : 0f;
+                var swingIn = r + 1 < runs.Count && TurnSwing(network, run, runs[r + 1]) > LeftTurnSwing ? network.Profile.LaneOffset : 0f;
                 var from = trimStart;
                 var to = length - trimEnd;
                 // Not on a stretch too short to swing out and back on, such as from a start spot just before a junction.
@@ -148,12 +151,13 @@ public static class RoutePolyline
         }
     }
 
-    /// <summary>True when the way from one run into the next turns right.</summary>
-    private static bool IsRightTurn(RoadNetwork network, RouteRun before, RouteRun after)
+    /// <summary>How far left of the lane the way from one run into the next comes out: far for a right turn, a little for a left one, which a long bus runs wide of.</summary>
+    private static float TurnSwing(RoadNetwork network, RouteRun before, RouteRun after)
     {
         var a = Heading(network, before, Length(network, before));
         var b = Heading(network, after, 0f);
-        return a.X * b.Z - a.Z * b.X < -0.3f;
+        var cross = a.X * b.Z - a.Z * b.X;
+        return cross < -0.3f ? network.RightTurnSwing : cross > 0.3f ? LeftTurnSwing : 0f;
     }
 
     /// <summary>Points along a straight line up to its end, the first left out (it is already there).</summary>

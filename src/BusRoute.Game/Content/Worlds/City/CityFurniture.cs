@@ -11,7 +11,9 @@ namespace BusRoute.Game.Content.Worlds.City;
 internal sealed class CityFurniture
 {
     private const float LampSpacing = 21f;
-    private const float StopClearance = 12f;
+    // Room for the longest bus to swing into and out of a stop's bay, and round a corner, past no parked car.
+    private const float StopClearance = 24f;
+    private const float CornerClearance = 26f;
     private const float StopSpacing = 100f;
     private const float ParkedShare = 0.45f;
 
@@ -116,7 +118,7 @@ internal sealed class CityFurniture
                         }
                     }
                     var forward = street.ForwardAt(start) * side;
-                    for (var s = start + 2.75f; s < end - 2.7f; s += 5.5f)
+                    for (var s = junctions[seg] + CornerClearance; s < junctions[seg + 1] - CornerClearance; s += 5.5f)
                     {
                         if (random.NextDouble() > ParkedShare || NearStop(street, s, side, StopClearance) || IsOnBridge(street, s, 12f)) continue;
                         var centre = street.PointAt(s) + right * ((CityLayout.LaneEdge + CityLayout.KerbOffset) * 0.5f + 0.1f);

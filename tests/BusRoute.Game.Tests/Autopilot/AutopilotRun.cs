@@ -1,0 +1,57 @@
+using System.Numerics;
+using BusRoute.Game.Autopilot;
+using BusRoute.Game.Bus;
+using BusRoute.Game.Content.Levels;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Hud;
+using BusRoute.Game.Level;
+using BusRoute.Game.Tests.GamePlay;
+
+namespace BusRoute.Game.Tests.Autopilot;
+
+/// <summary>One level played to its end by the autopilot in the real "GamePlay" scene, headless, watched for what a broken level shows.</summary>
+internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome, double Seconds, int LevelTime, string? Fault)
+{
+    /// <summary>Game seconds per frame: four physics steps, coarse enough to run fast and fine enough for the walk.</summary>
+    private const float FrameSeconds = 0.08f;
+
+    private const double StuckSeconds = 5;
+
+    /// <summary>The time the level took over its countdown.</summary>
+    public double Ratio => Seconds / LevelTime;
+
+    /// <summary>Loads the level as a level button would and lets the autopilot play it until it ends.</summary>
+    public static AutopilotRun Play(int mode, int level, int bus)
+    {
+        var scene = PlayScene.Load(mode, level, bus);
+        using var host = scene.Host;
+        var start = host.Engine.Time.Time;
+        host.FrameTime = FrameSeconds;
+        var driver = host.Engine.CreateObject("Autopilot").AddComponent<AutopilotDriver>();
+        var network = mode == 2 ? RoadNetwork.Of(host.Engine.FindFirst<CityWorld>()!) : RoadNetwork.Of(host.Engine.FindFirst<HillWorld>()!);
+        var time = LevelData.Instance!.LevelTime;
+        var ui = PlayUI.Instance!;
+        var stillSince = start;
+        string? fault = null;
+        while (fault == null)
+        {
+            host.Step();
+            var now = host.Engine.Time.Time;
+            var elapsed = now - start;
+            if (ui.LevelCompletePanel!.ActiveSelf) return new AutopilotRun(mode, level, bus, "complete", elapsed, time, null);
+            if (ui.LevelFailPanel!.ActiveSelf) fault = "drove into the water";
+            else if (ui.TimeUpPanel!.ActiveSelf || elapsed > time + 5) fault = "ran out of time";
+            var car = driver.Car;
+            if (fault != null || car == null) continue;
+            var t = car.Transform;
+            if (t.Up.Y < 0.6f) fault = $"tipped over at {t.Position}";
+            else if (!network.IsOnSurface(t.Position))
+                fault = $"left the road at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index}, {car.ForwardSpeed:0.0} m/s)";
+            var moving = driver.Phase is AutopilotPhase.DrivingToPickUp or AutopilotPhase.DrivingToDropOff;
+            if (!moving || MathF.Abs(car.ForwardSpeed) > 0.3f || car.Body.IsKinematic) stillSince = now;
+            else if (now - stillSince > StuckSeconds) fault = $"stuck for {StuckSeconds} s at {t.Position} ({driver.Phase})";
+        }
+        return new AutopilotRun(mode, level, bus, "failed", host.Engine.Time.Time - start, time, fault);
+    }
+}
