@@ -106,14 +106,22 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         RaylibLog.Attach(Engine.Log);
-        var flags = Environment.GetEnvironmentVariable("X_NOMSAA") != null ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(multisampled: false))
         {
             Engine.Log.Error("the window could not be opened (no display?)");
             return 1;
+        }
+        // A software renderer would keep the four samples of every pixel in the process's own memory (about 30 MB at
+        // 1280 × 720) and shade each one, so it keeps the plain window; on a GPU the window opens again multisampled.
+        // (raylib only ever adds window flags, so the plain window comes first.)
+        if (!QualitySelector.IsSoftware(RaylibLog.Renderer))
+        {
+            Raylib.CloseWindow();
+            if (!OpenWindow(multisampled: true))
+            {
+                Engine.Log.Error("the window could not be opened again with multisampling");
+                return 1;
+            }
         }
         try
         {
@@ -145,6 +153,16 @@ public sealed class DesktopHost : IDisposable
             renderer = null;
             Raylib.CloseWindow();
         }
+    }
+
+    private bool OpenWindow(bool multisampled)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        return Raylib.IsWindowReady();
     }
 
     private void RunLoop()
