@@ -28,7 +28,7 @@ public class LevelObjectsTests(LevelWorlds worlds) : IClassFixture<LevelWorlds>
         {
             var level = levels[i];
             var name = level.Name;
-            Assert.False(level.ActiveSelf, name);
+            Assert.True(worlds.WasHidden(level), $"{name} was built shown");
             var data = level.GetComponent<LevelData>()!;
             Assert.Equal(catalogue[i].TimeSeconds, data.LevelTime);
             Assert.Equal(200 + 50 * i, data.LevelReward);
@@ -48,7 +48,7 @@ public class LevelObjectsTests(LevelWorlds worlds) : IClassFixture<LevelWorlds>
                 var person = passengers.GetChild(k);
                 Assert.Contains(person.Name, FigureNames);
                 Assert.True(names.Add(person.Name), $"{name}: {person.Name} waits twice");
-                Assert.Equal(LevelObjects.PassengerLayer, person.Layer);
+                Assert.Equal(WaitingPassengers.Layer, person.Layer);
                 var body = person.GetComponent<RigidBody>()!;
                 Assert.False(body.UseGravity);
                 Assert.False(body.IsKinematic);
@@ -67,7 +67,7 @@ public class LevelObjectsTests(LevelWorlds worlds) : IClassFixture<LevelWorlds>
     {
         var layers = worlds.Engine.Physics.Layers;
         for (var layer = 0; layer < CollisionMatrix.LayerCount; layer++)
-            Assert.False(layers.Collide(LevelObjects.PassengerLayer, layer), $"layer {layer}");
+            Assert.False(layers.Collide(WaitingPassengers.Layer, layer), $"layer {layer}");
         var person = worlds.Levels[0][0].GetComponent<LevelData>()!.Passengers!.GetChild(0);
         Assert.Empty(person.GetComponentsInChildren<Collider>(includeHidden: true));
     }

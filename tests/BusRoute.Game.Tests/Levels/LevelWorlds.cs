@@ -7,7 +7,7 @@ using BusRoute.Game.Scenes.GamePlay;
 
 namespace BusRoute.Game.Tests.Levels;
 
-/// <summary>Both worlds with the level objects of all three modes, built once for the level tests.</summary>
+/// <summary>Both worlds with the level objects of all three modes, built once for the level tests, then shown so that each makes its passengers as it would when played.</summary>
 public sealed class LevelWorlds : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -18,7 +18,17 @@ public sealed class LevelWorlds : IDisposable
         City = CityWorldBuilder.Build(host.Engine);
         Levels = [LevelObjects.Build(host.Engine, 0, Hill), LevelObjects.Build(host.Engine, 1, Hill), LevelObjects.Build(host.Engine, City)];
         Networks = [RoadNetwork.Of(Hill), RoadNetwork.Of(Hill), RoadNetwork.Of(City)];
+        foreach (var level in Levels.SelectMany(l => l))
+        {
+            if (!level.ActiveSelf) hidden.Add(level);
+            level.SetActive(true);
+        }
     }
+
+    private readonly HashSet<SceneObject> hidden = new();
+
+    /// <summary>True when the level object was hidden when the builder returned it.</summary>
+    public bool WasHidden(SceneObject level) => hidden.Contains(level);
 
     public GameEngine Engine => host.Engine;
 

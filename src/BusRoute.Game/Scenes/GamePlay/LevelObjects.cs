@@ -1,7 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Physics;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Worlds.City;
@@ -14,13 +13,11 @@ namespace BusRoute.Game.Scenes.GamePlay;
 /// <summary>
 /// Builds a mode's fifteen level objects in its world from the level table, each hidden and carrying its
 /// <see cref="LevelData"/> and <see cref="LevelRoute"/>: the start marker, the pick-up zone with its frame, the
-/// waiting passengers, the hidden drop-off zone with its frame, the weather, the countdown and the reward.
+/// waiting passengers (made when the level is shown), the hidden drop-off zone with its frame, the weather, the
+/// countdown and the reward.
 /// </summary>
 public static class LevelObjects
 {
-    /// <summary>The collision layer of waiting and boarding passengers, which collides with nothing: they never push the bus.</summary>
-    public const int PassengerLayer = 9;
-
     /// <summary>The tag of the pick-up zone.</summary>
     public const string PickPointTag = "PickPoint";
 
@@ -32,11 +29,6 @@ public static class LevelObjects
     private static readonly Vector3 ZoneSize = new(1f, 1.6f, 1f);
     private static readonly Vector3 ZoneCentre = new(0f, 0.9f, 0f);
 
-    private const float PassengerSpacing = 0.85f;
-
-    /// <summary>The walking speed of each figure, metres a second, in the order of <see cref="PassengerLook.All"/>.</summary>
-    private static readonly float[] WalkSpeeds = [1.45f, 1.5f, 1.35f, 1.4f, 1.3f];
-
     /// <summary>The Green (mode 0) or Snow (mode 1) levels in the hill world, below a group "GreenLevels" or "SnowLevels" of its root.</summary>
     public static SceneObject[] Build(GameEngine engine, int mode, HillWorld world) =>
         Build(engine, mode, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
@@ -47,7 +39,7 @@ public static class LevelObjects
 
     private static SceneObject[] Build(GameEngine engine, int mode, SceneObject root, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops)
     {
-        for (var layer = 0; layer < CollisionMatrix.LayerCount; layer++) engine.Physics.Layers.SetCollision(PassengerLayer, layer, false);
+        WaitingPassengers.ClearLayer(engine);
         var plans = LevelTable.For(mode);
         var catalogue = mode switch
         {
@@ -110,29 +102,14 @@ public static class LevelObjects
         return zone;
     }
 
-    /// <summary>The waiting group: a row of figures along the kerb at the stop's waiting place, facing the road.</summary>
+    /// <summary>The waiting group at the stop's waiting place, whose figures are made when the level is shown.</summary>
     private static SceneObject Passengers(GameEngine engine, SceneObject level, SceneObject waiting, int count, int levelId)
     {
         var group = Marker(engine, level, "Passengers", waiting);
-        var looks = PassengerLook.All;
-        for (var k = 0; k < count; k++)
-        {
-            // A different first figure from level to level, so that the same person does not always wait alone.
-            var index = (levelId - 1 + k) % looks.Count;
-            var model = PassengerModelBuilder.Build(engine, looks[index], group);
-            var person = model.SceneObject;
-            var across = (k - (count - 1) * 0.5f) * PassengerSpacing;
-            person.Transform.LocalPosition = new Vector3(across, 0f, k % 2 == 0 ? 0f : -0.35f);
-            person.Layer = PassengerLayer;
-            model.WalkSpeed = WalkSpeeds[index];
-            var body = person.AddComponent<RigidBody>();
-            body.UseGravity = false;
-            body.FreezeRotation = true;
-            body.Mass = 70f;
-            var move = person.AddComponent<PassengerMove>();
-            move.speed = WalkSpeeds[index];
-            move.Enabled = false;
-        }
+        var people = group.AddComponent<WaitingPassengers>();
+        people.Count = count;
+        // A different first figure from level to level, so that the same person does not always wait alone.
+        people.FirstFigure = (levelId - 1) % PassengerLook.All.Count;
         return group;
     }
 
