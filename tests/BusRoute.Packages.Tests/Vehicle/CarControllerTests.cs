@@ -101,13 +101,7 @@ public class CarControllerTests
     public void A_bus_climbs_a_ten_percent_slope_from_rest()
     {
         using var host = new HeadlessHost();
-        var angle = MathF.Atan(0.1f) * 180f / MathF.PI;
-        var slope = host.Engine.CreateObject("Slope");
-        slope.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
-        slope.AddComponent<BusRoute.Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 400);
-        slope.Transform.Position = new Vector3(0, -0.5f, 0);
-        var car = TestBus.Build(host, new Vector3(0, 0.1f, 0));
-        car.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        var car = BusOnTenPercentSlope(host);
         TestBus.StartAndSettle(host, car);
         // Held on the brake a moment (too short to engage reverse), then away.
         TestBus.DriveUntil(host, car, FullBrake, () => false, 0.3f);
@@ -123,13 +117,7 @@ public class CarControllerTests
     public void A_bus_with_its_engine_off_stands_on_a_ten_percent_slope()
     {
         using var host = new HeadlessHost();
-        var angle = MathF.Atan(0.1f) * 180f / MathF.PI;
-        var slope = host.Engine.CreateObject("Slope");
-        slope.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
-        slope.AddComponent<BusRoute.Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 400);
-        slope.Transform.Position = new Vector3(0, -0.5f, 0);
-        var car = TestBus.Build(host, new Vector3(0, 0.1f, 0));
-        car.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        var car = BusOnTenPercentSlope(host);
         host.AdvanceGameSeconds(1.0);
         var from = car.Transform.Position;
 
@@ -137,6 +125,18 @@ public class CarControllerTests
 
         // Without the brake it rolls tens of metres; held, only the step order's creep of a centimetre a second remains.
         Assert.InRange(Vector3.Distance(from, car.Transform.Position), 0f, 0.3f);
+    }
+
+    private static CarController BusOnTenPercentSlope(HeadlessHost host)
+    {
+        var angle = MathF.Atan(0.1f) * 180f / MathF.PI;
+        var slope = host.Engine.CreateObject("Slope");
+        slope.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        slope.AddComponent<BusRoute.Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 400);
+        slope.Transform.Position = new Vector3(0, -0.5f, 0);
+        var car = TestBus.Build(host, new Vector3(0, 0.1f, 0));
+        car.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        return car;
     }
 
     [Fact]
