@@ -1,3 +1,4 @@
+using BusRoute.Packages.Tests.Vehicle;
 using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Packages.Vehicle;
@@ -29,12 +30,12 @@ public class BusHandlingTests
     private static (float Seconds, float Metres) AccelerationAndBraking(int index)
     {
         using var host = new HeadlessHost();
-        PlayBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = PlayBus.Drive(host, index, Vector3.Zero);
-        PlayBus.StartAndSettle(host, car);
-        var seconds = PlayBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
+        TestDriving.StartAndSettle(host, car);
+        var seconds = TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
         var from = car.Transform.Position;
-        PlayBus.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
+        TestDriving.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
         return (seconds, Vector3.Distance(from, car.Transform.Position));
     }
 
@@ -43,10 +44,10 @@ public class BusHandlingTests
     public void On_a_level_road_a_bus_settles_without_bouncing_and_the_hand_brake_holds_it_with_the_engine_running(int index)
     {
         using var host = new HeadlessHost();
-        PlayBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         // Dropped from a little above the road, as a level start puts it down.
         var car = PlayBus.Drive(host, index, new Vector3(0f, 0.3f, 0f));
-        PlayBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         host.AdvanceGameSeconds(1.5);
 
         var from = car.Transform.Position;
@@ -54,7 +55,7 @@ public class BusHandlingTests
         for (var s = 0; s < 50 * 10; s++)
         {
             car.InputOverride = new DrivingInput(0f, 0f, 0f, HandBrake: true);
-            PlayBus.PhysicsStep(host);
+            TestDriving.PhysicsStep(host);
             low = MathF.Min(low, car.Transform.Position.Y);
             high = MathF.Max(high, car.Transform.Position.Y);
         }
@@ -71,10 +72,10 @@ public class BusHandlingTests
     {
         // Full lock at 45 km/h turns tighter than any bend of the hill roads (the sharpest is about 37 m across the radius).
         using var host = new HeadlessHost();
-        PlayBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = PlayBus.Drive(host, index, Vector3.Zero);
-        PlayBus.StartAndSettle(host, car);
-        PlayBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 45f);
+        TestDriving.StartAndSettle(host, car);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 45f);
 
         var lean = 0f;
         var wheelsUp = 0;
@@ -83,7 +84,7 @@ public class BusHandlingTests
         for (var s = 0; s < 50 * 8; s++)
         {
             car.InputOverride = new DrivingInput(car.SpeedKmh < 45f ? 1f : 0f, 0f, 1f);
-            PlayBus.PhysicsStep(host);
+            TestDriving.PhysicsStep(host);
             lean = MathF.Max(lean, PlayBus.Lean(car));
             wheelsUp += car.Wheels.Count(w => !w.IsGrounded);
             var now = car.Transform.EulerAngles.Y;

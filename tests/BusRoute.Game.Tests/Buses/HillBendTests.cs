@@ -1,3 +1,4 @@
+using BusRoute.Packages.Tests.Vehicle;
 using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Content.Worlds.Hill;
@@ -26,7 +27,7 @@ public class HillBendTests(ITestOutputHelper output)
             var start = road.PointAt(from) + road.RightAt(from) * lane;
             var forward = road.ForwardAt(from);
             var car = PlayBus.Drive(host, index, start + Vector3.UnitY * 0.3f, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI);
-            PlayBus.StartAndSettle(host, car);
+            TestDriving.StartAndSettle(host, car);
             // Rolling at the speed already, as a driver arriving at the bend would be.
             car.Body.Velocity = forward * (Kmh / 3.6f);
 
@@ -37,7 +38,7 @@ public class HillBendTests(ITestOutputHelper output)
                 var at = car.Transform.Position;
                 along = road.NearestDistance(new Vector2(at.X, at.Z));
                 car.InputOverride = Follow(car, road, along, lane);
-                PlayBus.PhysicsStep(host);
+                TestDriving.PhysicsStep(host);
                 if (along < bend - 50f) continue;
                 lean = MathF.Max(lean, PlayBus.Lean(car));
                 var centre = road.PointAt(along) + road.RightAt(along) * lane;

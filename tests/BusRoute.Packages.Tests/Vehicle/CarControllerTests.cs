@@ -15,11 +15,11 @@ public class CarControllerTests
     public void A_bus_reaches_50_kmh_in_the_time_a_real_bus_takes(int axles)
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero, axles);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
 
-        var seconds = TestBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
+        var seconds = TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
 
         // Empty city buses take about 8 to 12 s, loaded ones up to 15.
         Assert.InRange(seconds, 6f, 15f);
@@ -30,13 +30,13 @@ public class CarControllerTests
     public void Full_brakes_stop_a_bus_from_50_kmh_within_the_legal_distance()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
-        TestBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
+        TestDriving.StartAndSettle(host, car);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 50f);
         var from = car.Transform.Position;
 
-        var seconds = TestBus.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
+        var seconds = TestDriving.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
 
         var distance = Vector3.Distance(from, car.Transform.Position);
         // The bus type-approval limit at 50 km/h: 0.15 v + v² / 130 = 26.7 m.
@@ -51,13 +51,13 @@ public class CarControllerTests
         static float StoppingDistance(float surfaceGrip)
         {
             using var host = new HeadlessHost();
-            TestBus.FlatGround(host);
+            TestDriving.FlatGround(host);
             var car = TestBus.Build(host, Vector3.Zero);
             car.SurfaceGrip = surfaceGrip;
-            TestBus.StartAndSettle(host, car);
-            TestBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 40f);
+            TestDriving.StartAndSettle(host, car);
+            TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 40f);
             var from = car.Transform.Position;
-            TestBus.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
+            TestDriving.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < 0.5f);
             return Vector3.Distance(from, car.Transform.Position);
         }
 
@@ -68,9 +68,9 @@ public class CarControllerTests
     public void At_walking_speed_on_full_lock_a_bus_turns_a_circle_of_a_bus_s_size()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         var start = car.Transform.Position;
         var turned = 0f;
         var previousYaw = car.Transform.EulerAngles.Y;
@@ -82,7 +82,7 @@ public class CarControllerTests
             // Creep at about 5 km/h with the wheel hard over to the right.
             var throttle = car.SpeedKmh < 5f ? 0.35f : 0f;
             car.InputOverride = new DrivingInput(throttle, car.SpeedKmh > 6f ? 0.3f : 0f, 1f);
-            TestBus.PhysicsStep(host);
+            TestDriving.PhysicsStep(host);
             var yaw = car.Transform.EulerAngles.Y;
             turned += BusRoute.Engine.Rotation3.Normalize180(yaw - previousYaw);
             previousYaw = yaw;
@@ -102,12 +102,12 @@ public class CarControllerTests
     {
         using var host = new HeadlessHost();
         var car = BusOnTenPercentSlope(host);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         // Held on the brake a moment (too short to engage reverse), then away.
-        TestBus.DriveUntil(host, car, FullBrake, () => false, 0.3f);
+        TestDriving.DriveUntil(host, car, FullBrake, () => false, 0.3f);
         var from = car.Transform.Position;
 
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 12f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 12f);
 
         Assert.True(car.Transform.Position.Y - from.Y > 3f, $"the bus climbed only {car.Transform.Position.Y - from.Y:0.0} m");
         Assert.True(car.ForwardSpeed > TestBus.Kmh(15f), $"it crawls at {car.SpeedKmh:0.0} km/h");
@@ -143,25 +143,25 @@ public class CarControllerTests
     public void With_the_engine_off_or_still_cranking_the_accelerator_does_nothing()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         host.AdvanceGameSeconds(0.5);
 
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 3f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 3f);
         Assert.InRange(car.SpeedKmh, 0f, 0.3f);
 
         car.StartEngine();
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, car.Settings.StartSeconds - 0.1f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, car.Settings.StartSeconds - 0.1f);
         Assert.Equal(EngineState.Starting, car.EngineState);
         Assert.InRange(car.SpeedKmh, 0f, 0.3f);
 
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 2f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 2f);
         Assert.True(car.IsEngineRunning);
         Assert.True(car.SpeedKmh > 5f);
 
         car.KillEngine();
         var speed = car.SpeedKmh;
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 2f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 2f);
         Assert.True(car.SpeedKmh < speed, "a killed engine should not keep driving");
     }
 
@@ -169,19 +169,19 @@ public class CarControllerTests
     public void Gears_shift_up_under_throttle_and_down_to_neutral_when_slowing_to_a_stop()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         Assert.Equal(Gearbox.Neutral, car.Gear);
         var upward = new List<int>();
         var downward = new List<int>();
 
-        TestBus.DriveUntil(host, car, FullThrottle, () =>
+        TestDriving.DriveUntil(host, car, FullThrottle, () =>
         {
             if (upward.Count == 0 || upward[^1] != car.Gear) upward.Add(car.Gear);
             return car.SpeedKmh >= 70f;
         });
-        TestBus.DriveUntil(host, car, new DrivingInput(0f, 0.4f, 0f), () =>
+        TestDriving.DriveUntil(host, car, new DrivingInput(0f, 0.4f, 0f), () =>
         {
             if (downward.Count == 0 || downward[^1] != car.Gear) downward.Add(car.Gear);
             return car.SpeedKmh < 0.1f && car.Gear == Gearbox.Neutral;
@@ -195,21 +195,21 @@ public class CarControllerTests
     public void Holding_the_brake_at_a_standstill_engages_reverse_which_drives_backwards()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
 
-        var engaged = TestBus.DriveUntil(host, car, FullBrake, () => car.Gear == Gearbox.Reverse, 2f);
+        var engaged = TestDriving.DriveUntil(host, car, FullBrake, () => car.Gear == Gearbox.Reverse, 2f);
         Assert.InRange(engaged, Gearbox.ReverseHoldSeconds - 0.05f, Gearbox.ReverseHoldSeconds + 0.1f);
         Assert.Equal("R", car.GearLabel);
 
-        TestBus.DriveUntil(host, car, FullBrake, () => false, 4f);
+        TestDriving.DriveUntil(host, car, FullBrake, () => false, 4f);
         Assert.True(car.ForwardSpeed < -TestBus.Kmh(8f), $"reversing at {car.ForwardSpeed * 3.6f:0.0} km/h");
         Assert.True(car.Transform.Position.Z < -3f);
 
         // The accelerator brakes the reversing bus and, once it stands, drives it forwards again.
-        TestBus.DriveUntil(host, car, FullThrottle, () => car.Gear == 1, 8f);
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 2f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.Gear == 1, 8f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 2f);
         Assert.True(car.ForwardSpeed > 1f);
     }
 
@@ -217,16 +217,16 @@ public class CarControllerTests
     public void A_kinematic_bus_stays_frozen_under_full_throttle_and_drives_again_once_released()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         car.Body.IsKinematic = true;
         var parked = car.Transform.Position;
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 3f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 3f);
         Assert.Equal(parked, car.Transform.Position);
 
         car.Body.IsKinematic = false;
-        TestBus.DriveUntil(host, car, FullThrottle, () => false, 3f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => false, 3f);
         Assert.True(car.Transform.Position.Z - parked.Z > 3f);
     }
 
@@ -234,14 +234,14 @@ public class CarControllerTests
     public void Steering_narrows_with_speed()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
 
-        TestBus.DriveUntil(host, car, new DrivingInput(0f, 0f, 1f), () => false, 1f);
+        TestDriving.DriveUntil(host, car, new DrivingInput(0f, 0f, 1f), () => false, 1f);
         var standing = car.SteerAngle;
-        TestBus.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh > 60f);
-        TestBus.DriveUntil(host, car, new DrivingInput(0.6f, 0f, 1f), () => false, 1f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh > 60f);
+        TestDriving.DriveUntil(host, car, new DrivingInput(0.6f, 0f, 1f), () => false, 1f);
 
         Assert.InRange(standing, car.Settings.MaxSteerAngle - 0.01f, car.Settings.MaxSteerAngle + 0.01f);
         Assert.True(car.SteerAngle < standing * 0.4f, $"full lock at speed is {car.SteerAngle:0.0} degrees");
@@ -251,7 +251,7 @@ public class CarControllerTests
     public void The_engine_sound_child_exists_from_creation_and_follows_the_engine()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         var child = car.SceneObject.FindChild(CarController.AudioSourcesName);
         Assert.NotNull(child);
@@ -259,10 +259,10 @@ public class CarControllerTests
         host.Step();
         Assert.False(sound.Loop.IsPlaying);
 
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         Assert.True(sound.Loop.IsPlaying);
         var idlePitch = sound.Loop.Pitch;
-        TestBus.DriveUntil(host, car, FullThrottle, () => car.EngineRpm > 1700f);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.EngineRpm > 1700f);
         host.Step();
         Assert.True(sound.Loop.Pitch > idlePitch + 0.3f);
 

@@ -13,7 +13,7 @@ public class ChaseCameraTests
     public void The_camera_settles_behind_the_bus_looking_at_it(float yaw)
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero, yawDegrees: yaw);
         var camera = Camera(host, car);
 
@@ -32,7 +32,7 @@ public class ChaseCameraTests
     public void Dragging_on_the_drag_area_swings_the_camera_round_and_it_eases_back_after_the_release()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         var camera = Camera(host, car);
         var hud = host.Engine.CreateObject("Hud");

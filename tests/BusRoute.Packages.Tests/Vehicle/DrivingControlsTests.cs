@@ -68,7 +68,7 @@ public class DrivingControlsTests
     public void The_keyboard_and_the_on_screen_controls_drive_a_bus_together()
     {
         using var host = new HeadlessHost();
-        TestBus.FlatGround(host);
+        TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         Controls(host);
         host.Step();

@@ -49,7 +49,7 @@ public sealed class RepeatableDriveTests
             var at = new Vector3(TerrainSize / 2f + 5f, 0f, 30f + i * 1.2f);
             AddBody(host, "Ball", at with { Y = data.GetHeight(at.X, at.Z) + 0.6f + i % 3 * 1.2f }, sphere: true);
         }
-        TestBus.StartAndSettle(host, car);
+        TestDriving.StartAndSettle(host, car);
         var settled = crates.Select(c => c.Crate.Transform.Position).ToArray();
         car.InputOverride = null;
 
@@ -60,7 +60,7 @@ public sealed class RepeatableDriveTests
             engine.Input.SetKey(Key.D, step is > 60 and < 90);
             engine.Input.SetKey(Key.A, step is > 100 and < 130);
             engine.Input.SetKey(Key.S, step >= 220);
-            TestBus.PhysicsStep(host);
+            TestDriving.PhysicsStep(host);
             var t = car.Transform;
             poses.AddRange([t.Position.X, t.Position.Y, t.Position.Z, t.Rotation.X, t.Rotation.Y, t.Rotation.Z, t.Rotation.W]);
         }
