@@ -92,7 +92,7 @@ public sealed class AutopilotDriver : Component
         car = found;
         cursor = new RouteCursor(route.Points);
         pursuit = new PurePursuit(found);
-        plan = new SpeedPlan(cursor, found.SurfaceGrip, pursuit.Wheelbase, found.Settings.MaxSteerAngle, found.Settings.SteerHalvingSpeed);
+        plan = new SpeedPlan(cursor, found.SurfaceGrip, pursuit.Wheelbase, found.Settings);
         pickIndex = route.PickIndex;
         centreAhead = -pursuit.RearAxleOffset;
         Phase = AutopilotPhase.StartingEngine;

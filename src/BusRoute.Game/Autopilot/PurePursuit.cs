@@ -51,8 +51,7 @@ public sealed class PurePursuit
         var right = to.X * heading.Y - to.Y * heading.X;
         var alpha = MathF.Atan2(right, ahead);
         var angle = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / distance);
-        var settings = car.Settings;
-        var reach = settings.MaxSteerAngle / (1f + MathF.Abs(car.ForwardSpeed) / settings.SteerHalvingSpeed) * MathF.PI / 180f;
+        var reach = car.Settings.SteerReachAt(car.ForwardSpeed) * MathF.PI / 180f;
         return Math.Clamp(angle / reach, -1f, 1f);
     }
 }

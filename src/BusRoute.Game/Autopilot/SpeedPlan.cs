@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Game.Autopilot;
 
@@ -24,8 +25,8 @@ public sealed class SpeedPlan
     private readonly float[] bendSpeed;
     private readonly float[] grade;
 
-    /// <summary>A plan for a car of a grip, a wheelbase and a steering lock that halves at a speed.</summary>
-    public SpeedPlan(RouteCursor cursor, float grip, float wheelbase, float maxSteerDegrees, float steerHalvingSpeed)
+    /// <summary>A plan for a car of a grip, a wheelbase and the steering lock of its settings, which narrows with speed.</summary>
+    public SpeedPlan(RouteCursor cursor, float grip, float wheelbase, CarSettings steering)
     {
         this.cursor = cursor;
         var points = cursor.Points;
@@ -47,7 +48,7 @@ public sealed class SpeedPlan
             bendSpeed[i] = curvature > 1e-4f ? MathF.Min(TopSpeed, MathF.Sqrt(SideAcceleration * grip / curvature)) : TopSpeed;
             // The lock needed for the bend, with a little in hand, caps the speed at which that much lock is left.
             var needed = MathF.Atan(wheelbase * curvature) * 180f / MathF.PI / SteerReserve;
-            if (needed > 0.5f) bendSpeed[i] = MathF.Min(bendSpeed[i], MathF.Max(Crawl, steerHalvingSpeed * (maxSteerDegrees / needed - 1f)));
+            if (needed > 0.5f) bendSpeed[i] = MathF.Min(bendSpeed[i], MathF.Max(Crawl, steering.SpeedForSteer(needed)));
             var run = new Vector2(c.X - a.X, c.Z - a.Z).Length();
             grade[i] = run > 1e-3f ? (c.Y - a.Y) / run : 0f;
         }

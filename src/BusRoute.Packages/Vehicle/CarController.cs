@@ -193,7 +193,7 @@ public sealed class CarController : Component
         var up = Transform.Up;
         var forward = Transform.Forward;
         ForwardSpeed = Vector3.Dot(body.Velocity, forward);
-        var reach = settings.MaxSteerAngle / (1f + MathF.Abs(ForwardSpeed) / settings.SteerHalvingSpeed);
+        var reach = settings.SteerReachAt(ForwardSpeed);
         steer = MoveTowards(steer, input.Steer * reach, settings.SteerRate * dt);
 
         var driveRadius = DrivenRadius();

@@ -54,8 +54,18 @@ public sealed class CarSettings
     /// <summary>Wheel steering angle at full lock when standing, in degrees.</summary>
     public float MaxSteerAngle { get; set; } = 38f;
 
-    /// <summary>Steering narrows with speed: at this speed (m/s) full lock is half the standing one.</summary>
+    /// <summary>Steering narrows with speed: this far (m/s) above <see cref="FullLockSpeed"/> full lock is half the standing one.</summary>
     public float SteerHalvingSpeed { get; set; } = 7f;
+
+    /// <summary>Up to this speed (m/s) the whole lock is there, as when manoeuvring; above it the lock narrows.</summary>
+    public float FullLockSpeed { get; set; }
+
+    /// <summary>The steering angle at full lock at a speed, in degrees.</summary>
+    public float SteerReachAt(float speed) => MaxSteerAngle / (1f + MathF.Max(0f, MathF.Abs(speed) - FullLockSpeed) / SteerHalvingSpeed);
+
+    /// <summary>The highest speed at which a steering angle (degrees) is still within the lock.</summary>
+    public float SpeedForSteer(float degrees) =>
+        degrees >= MaxSteerAngle ? 0f : degrees <= 0f ? float.MaxValue : FullLockSpeed + SteerHalvingSpeed * (MaxSteerAngle / degrees - 1f);
 
     /// <summary>How fast the wheels turn towards the wanted angle, in degrees per second.</summary>
     public float SteerRate { get; set; } = 90f;

@@ -1,3 +1,4 @@
+using BusRoute.Packages.Vehicle;
 using System.Numerics;
 using BusRoute.Game.Autopilot;
 
@@ -36,24 +37,26 @@ public class AutopilotPartsTests
         Assert.Equal(cursor.Points[8], cursor.PointAhead(100f, 8));
     }
 
+    private static CarSettings Steering(float fullLock) => new() { MaxSteerAngle = fullLock, SteerHalvingSpeed = 7f };
+
     [Fact]
     public void The_speed_plan_holds_the_top_speed_on_a_straight_slows_for_a_bend_and_stops_at_its_point()
     {
         var straight = new List<Vector3>();
         for (var x = 0; x <= 400; x += 2) straight.Add(new Vector3(x, 0, 0));
-        var open = new SpeedPlan(new RouteCursor(straight.ToArray()), grip: 1f, Wheelbase, 38f, 7f);
+        var open = new SpeedPlan(new RouteCursor(straight.ToArray()), grip: 1f, Wheelbase, Steering(38f));
         Assert.Equal(SpeedPlan.TopSpeed, open.Target(straight.Count - 1, 0f), 0.01f);
 
         var cursor = new RouteCursor(CrossingRoute());
-        var plan = new SpeedPlan(cursor, grip: 1f, Wheelbase, 38f, 7f);
+        var plan = new SpeedPlan(cursor, grip: 1f, Wheelbase, Steering(38f));
         cursor.Follow(new Vector3(30, 0, 0));
         var beforeBend = plan.Target(cursor.Points.Count - 1, 0f);
         Assert.InRange(beforeBend, 5f, 9f);
-        var slippery = new SpeedPlan(cursor, grip: 0.5f, Wheelbase, 38f, 7f).Target(cursor.Points.Count - 1, 0f);
+        var slippery = new SpeedPlan(cursor, grip: 0.5f, Wheelbase, Steering(38f)).Target(cursor.Points.Count - 1, 0f);
         Assert.True(slippery < beforeBend - 1f, $"{slippery:0.0} m/s on a slippery road against {beforeBend:0.0}");
 
         // A long bus with less lock takes the same bend slower.
-        var coach = new SpeedPlan(cursor, grip: 1f, 8.2f, 34f, 7f).Target(cursor.Points.Count - 1, 0f);
+        var coach = new SpeedPlan(cursor, grip: 1f, 8.2f, Steering(34f)).Target(cursor.Points.Count - 1, 0f);
         Assert.True(coach < beforeBend - 1f, $"{coach:0.0} m/s for a coach against {beforeBend:0.0}");
 
         // Ten metres short of the stop point the plan wants no more than a gentle stop allows, and at it a crawl.

@@ -1,3 +1,4 @@
+using BusRoute.Game.Content.Buses;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
@@ -14,16 +15,13 @@ public class EveryLevelTests(ITestOutputHelper output)
     private const double AboveCurve = 0.12;
     private const double Ceiling = 0.8;
 
-    // The first bus, the one every player has; the longer buses still run off the road or get stuck on some turns.
-    private static readonly int[] Buses = [1];
-
     [Fact]
     public void The_autopilot_completes_every_level_within_the_difficulty_curve()
     {
         var plays = new List<(int Mode, int Level, int Bus)>();
         for (var mode = 0; mode < 3; mode++)
             for (var level = 1; level <= 15; level++)
-                foreach (var bus in Buses)
+                for (var bus = 1; bus <= BusLook.All.Count; bus++)
                     plays.Add((mode, level, bus));
         var results = new ConcurrentBag<AutopilotRun>();
         var clock = Stopwatch.StartNew();

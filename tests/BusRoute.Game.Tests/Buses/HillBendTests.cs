@@ -79,7 +79,7 @@ public class HillBendTests(ITestOutputHelper output)
         var local = car.Transform.InverseTransformPoint(target);
         var wheelbase = car.Wheels[0].Transform.LocalPosition.Z - car.Wheels[^1].Transform.LocalPosition.Z;
         var wanted = MathF.Atan2(2f * wheelbase * local.X, local.LengthSquared()) * 180f / MathF.PI;
-        var reach = car.Settings.MaxSteerAngle / (1f + MathF.Abs(car.ForwardSpeed) / car.Settings.SteerHalvingSpeed);
+        var reach = car.Settings.SteerReachAt(car.ForwardSpeed);
         var throttle = car.SpeedKmh < Kmh ? 1f : 0f;
         var brake = car.SpeedKmh > Kmh + 3f ? 0.3f : 0f;
         return new DrivingInput(throttle, brake, Math.Clamp(wanted / reach, -1f, 1f));

@@ -247,6 +247,21 @@ public class CarControllerTests
         Assert.True(car.SteerAngle < standing * 0.4f, $"full lock at speed is {car.SteerAngle:0.0} degrees");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 38f)]
+    [InlineData(0f, 7f, 19f)]
+    [InlineData(3f, 2.9f, 38f)]
+    [InlineData(3f, 10f, 19f)]
+    [InlineData(3f, -10f, 19f)]
+    public void Full_lock_holds_up_to_the_manoeuvring_speed_and_halves_a_halving_speed_above_it(float fullLockSpeed, float speed, float degrees)
+    {
+        var settings = new CarSettings { MaxSteerAngle = 38f, SteerHalvingSpeed = 7f, FullLockSpeed = fullLockSpeed };
+        Assert.Equal(degrees, settings.SteerReachAt(speed), 0.01f);
+        // The speed for an angle is the highest at which that much lock is left.
+        if (degrees < 38f) Assert.Equal(MathF.Abs(speed), settings.SpeedForSteer(degrees), 0.01f);
+        Assert.Equal(0f, settings.SpeedForSteer(40f));
+    }
+
     [Fact]
     public void The_engine_sound_child_exists_from_creation_and_follows_the_engine()
     {

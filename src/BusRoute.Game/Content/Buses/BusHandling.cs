@@ -24,9 +24,12 @@ public static class BusHandling
             AntiRoll = Lerp(0.55f, 0.9f, ratings.Suspension) + (look.IsDoubleDecker ? 0.25f : 0f),
             // The double decker's weight sits low (engine, axles and lower saloon), but it still leans most: it steers a little less at speed.
             CenterOfMassHeight = look.IsDoubleDecker ? 1.1f : look.Axles == 3 ? 1.05f : 1.0f,
-            SteerHalvingSpeed = look.IsDoubleDecker ? 6f : 7f,
-            // The long coach turns in less sharply, so it does not swing its tail out at speed.
-            MaxSteerAngle = look.Axles == 3 ? 34f : 38f,
+            // The whole lock at a manoeuvring pace, for street corners and pulling into a bay; narrowing from there to the
+            // same lock at 45 km/h as a lock halving at 7 m/s (6 m/s for the double decker) from a standstill would leave.
+            FullLockSpeed = 3f,
+            SteerHalvingSpeed = look.IsDoubleDecker ? 4.5f : 5.3f,
+            // The long coach's front wheels turn further, as on a real coach, or it could not get round a street corner.
+            MaxSteerAngle = look.Axles == 3 ? 40f : 38f,
             DragArea = look.Width * look.Height * 0.6f,
         };
     }

@@ -6,6 +6,9 @@ public sealed class RoutePlanner
     // A small cost per turn, so that of two equal ways the one that goes straight on wins.
     private const float TurnCost = 4f;
 
+    // A turn too close to a leg's ends leaves a long bus no room to line up: it is taken only where no way round is shorter than this.
+    private const float CrampedTurnCost = 400f;
+
     private readonly RoadNetwork network;
 
     public RoutePlanner(RoadNetwork network) => this.network = network;
@@ -23,6 +26,9 @@ public sealed class RoutePlanner
     {
         var stations = new Stations(network, from, to);
         var count = stations.Count;
+        var lane = network.Profile.LaneOffset;
+        var leaveRoom = network.TurnReach + (RoutePolyline.IsBay(from.Offset, lane) ? RoutePolyline.BayDeparture : 0f);
+        var arriveRoom = network.TurnReach + (RoutePolyline.IsBay(to.Offset, lane) ? RoutePolyline.BayApproach : 0f);
         // Node = station × direction × whether it was reached by a turn (a turned node may only drive on).
         var cost = new float[count * 4];
         var previous = new int[count * 4];
@@ -45,9 +51,11 @@ public sealed class RoutePlanner
             var next = stations.Next(station, backward, out var length);
             if (next >= 0) Relax(Node(next, backward, false), c + length, node);
             if (turned) continue;
+            // Still on the first run: nothing else is driven this little from the start.
+            var cramped = c < leaveRoom;
             foreach (var other in stations.Links(station))
                 foreach (var way in new[] { false, true })
-                    Relax(Node(other, way, true), c + TurnCost, node);
+                    Relax(Node(other, way, true), c + TurnCost + (cramped || stations.ReachesGoalWithin(other, way, to.Backward, arriveRoom) ? CrampedTurnCost : 0f), node);
         }
         if (goal < 0) throw new InvalidOperationException($"No way from road {from.Road} at {from.Along:0} to road {to.Road} at {to.Along:0}.");
 
@@ -142,6 +150,16 @@ public sealed class RoutePlanner
             if (line.IsClosed && d <= 0f) d += line.Length;
             length = d;
             return next;
+        }
+
+        /// <summary>True when driving from a station along its road in a direction comes to the goal, travelling its way, within a distance.</summary>
+        public bool ReachesGoalWithin(int station, bool backward, bool goalBackward, float distance)
+        {
+            var (road, along) = all[station];
+            if (road != all[To].Road || backward != goalBackward) return false;
+            var d = backward ? along - all[To].Along : all[To].Along - along;
+            if (network.Roads[road].IsClosed && d < 0f) d += network.Roads[road].Length;
+            return d >= 0f && d < distance;
         }
 
         private int Add(int road, float along)

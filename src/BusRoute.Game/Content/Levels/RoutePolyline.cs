@@ -14,9 +14,18 @@ public static class RoutePolyline
     private const float BayHold = 8f;
     private const float BaySwing = 18f;
 
+    // The swing into a bay just round a corner, where the turn leaves no more.
+    private const float ShortBaySwing = 8f;
+
     // Leaving a bay it drives straight out before easing back into the lane.
     private const float PullOutHold = 2f;
     private const float PullOutSwing = 14f;
+
+    /// <summary>The straight a bus needs before a bay to swing into it and stand straight.</summary>
+    public const float BayApproach = BayHold + BaySwing;
+
+    /// <summary>The straight a bus needs after a bay to pull out of it into the lane.</summary>
+    public const float BayDeparture = PullOutHold + PullOutSwing;
 
     private const float LeftTurnSwing = 1.5f;
 
@@ -43,18 +52,26 @@ public static class RoutePolyline
                 var trimStart = r == 0 ? 0f : network.TurnReach;
                 var trimEnd = r == runs.Count - 1 ? 0f : network.TurnReach;
                 var length = Length(network, run);
-                var scale = MathF.Min(1f, length * 0.45f / MathF.Max(1e-3f, trimStart + trimEnd));
+                var intoBay = r == runs.Count - 1 && IsBay(exit, lane);
+                // The turns at a run's ends share what its spots leave of it: a bay to pull out of its swing, a bay to pull into
+                // its straight and the shortest swing, a lane spot next to nothing, so that a bus set down just short of a junction
+                // still gets most of the arc.
+                var spotsNeed = (r == 0 ? (IsBay(entry, lane) ? BayDeparture : Step) : 0f) + (r == runs.Count - 1 ? (intoBay ? BayHold + ShortBaySwing : Step) : 0f);
+                var scale = MathF.Min(1f, MathF.Max(0f, length - spotsNeed) * 0.9f / MathF.Max(1e-3f, trimStart + trimEnd));
                 trimStart *= scale;
                 trimEnd *= scale;
-                // A right turn is taken wide, as a long bus must: in from the middle of the road, out across it; a left turn aims
-                // a little inside the lane it joins.
-                var swingOut = r > 0 ? TurnSwing(network, runs[r - 1], run) : 0f;
-                var swingIn = r + 1 < runs.Count && TurnSwing(network, run, runs[r + 1]) > LeftTurnSwing ? network.Profile.LaneOffset : 0f;
                 var from = trimStart;
                 var to = length - trimEnd;
+                // A bay just round a corner is swung into over what the turn leaves of the run, and the turn then ends in the
+                // lane rather than across the road.
+                var baySwing = intoBay ? Math.Clamp(length - BayHold - from, ShortBaySwing, BaySwing) : BaySwing;
+                // A right turn is taken wide, as a long bus must: in from the middle of the road, out across it; a left turn aims
+                // a little inside the lane it joins.
+                var swingOut = r > 0 && baySwing >= BaySwing ? TurnSwing(network, runs[r - 1], run) : 0f;
+                var swingIn = r + 1 < runs.Count && TurnSwing(network, run, runs[r + 1]) > LeftTurnSwing ? network.Profile.LaneOffset : 0f;
                 // Not on a stretch too short to swing out and back on, such as from a start spot just before a junction.
                 if (to - from < MergeLength + 2f) swingIn = 0f;
-                float Offset(float t) => lane + (entry - lane) * Ease(t, PullOutHold, PullOutSwing) + (exit - lane) * Ease(length - t, BayHold, BaySwing)
+                float Offset(float t) => lane + (entry - lane) * Ease(t, PullOutHold, PullOutSwing) + (exit - lane) * Ease(length - t, BayHold, baySwing)
                     - swingOut * Ease(t - from, 0f, MergeLength) - swingIn * Ease(to - t, 0f, MergeLength);
                 if (r > 0) AddTurn(points, network, runs[r - 1], run, lastOffset, Offset(from), from);
                 var n = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
@@ -69,6 +86,9 @@ public static class RoutePolyline
         }
         return points;
     }
+
+    /// <summary>True for a spot off the lane: a stop's bay.</summary>
+    public static bool IsBay(float offset, float lane) => MathF.Abs(offset - lane) > 0.01f;
 
     /// <summary>The length of a run along its road.</summary>
     public static float Length(RoadNetwork network, RouteRun run)

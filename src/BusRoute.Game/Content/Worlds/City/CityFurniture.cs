@@ -14,6 +14,8 @@ internal sealed class CityFurniture
     // Room for the longest bus to swing into and out of a stop's bay, and round a corner, past no parked car.
     private const float StopClearance = 24f;
     private const float CornerClearance = 26f;
+    // A bus out of a right turn runs on across the road before it eases back into its lane, so the far kerb stays clear longer.
+    private const float RightTurnExitClearance = 42f;
     private const float StopSpacing = 100f;
     private const float ParkedShare = 0.45f;
 
@@ -118,7 +120,11 @@ internal sealed class CityFurniture
                         }
                     }
                     var forward = street.ForwardAt(start) * side;
-                    for (var s = junctions[seg] + CornerClearance; s < junctions[seg + 1] - CornerClearance; s += 5.5f)
+                    // This kerb's lane runs forward on the right-hand side (backward on the other): the junction it heads
+                    // away from is where buses out of a right turn in the other direction cross over to it.
+                    var first = junctions[seg] + (side > 0 ? CornerClearance : RightTurnExitClearance);
+                    var last = junctions[seg + 1] - (side > 0 ? RightTurnExitClearance : CornerClearance);
+                    for (var s = first; s < last; s += 5.5f)
                     {
                         if (random.NextDouble() > ParkedShare || NearStop(street, s, side, StopClearance) || IsOnBridge(street, s, 12f)) continue;
                         var centre = street.PointAt(s) + right * ((CityLayout.LaneEdge + CityLayout.KerbOffset) * 0.5f + 0.1f);
