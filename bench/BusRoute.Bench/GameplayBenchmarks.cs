@@ -69,7 +69,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
             GameScenes.Register(host.Engine);
             host.Engine.Boot();
             host.Step();
-            Choose(GameManager.Instance!, mode);
+            GameManager.Instance!.ChooseLevel(mode, 1, 1);
             var times = new List<double>();
             for (var run = 0; run < 6; run++)
             {
@@ -93,7 +93,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         GameScenes.Register(host.Engine);
         host.Engine.Boot();
         host.Step();
-        Choose(GameManager.Instance!, 0, 15);
+        GameManager.Instance!.ChooseLevel(0, 15, 1);
         host.Engine.Scenes.Load(GamePlayScene.Name);
         host.Step();
         host.FrameTime = 0.08f;
@@ -131,17 +131,6 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss {self.WorkingSet64 / (1024.0 * 1024.0)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"preset {(int)host.ActiveQuality}"));
         Console.Error.WriteLine($"{caseName}: {host.GlRenderer}; {host.LastFrameStats}");
-    }
-
-    private static void Choose(GameManager game, int mode, int level = 1)
-    {
-        game.SelectedBus = game.BusesDataList[0];
-        game.IsGreenMode = mode == 0;
-        game.IsSnowMode = mode == 1;
-        game.IsCityMode = mode == 2;
-        game.SelectedGreenLevel = game.GreenLevelsDataList[level - 1];
-        game.SelectedSnowLevel = game.SnowLevelsDataList[level - 1];
-        game.SelectedCityLevel = game.CityLevelsDataList[level - 1];
     }
 
     private static string ModeName(int mode) => mode switch { 0 => "green", 1 => "snow", _ => "city" };

@@ -28,10 +28,7 @@ public sealed class HudBenchmarks : IBenchmarkGroup
             host.Engine.Boot();
             host.Step();
             var game = GameManager.Instance!;
-            game.SelectedBus = game.BusesDataList[0];
-            (game.IsGreenMode, game.IsSnowMode, game.IsCityMode) = (mode == 0, false, mode == 2);
-            game.SelectedGreenLevel = game.GreenLevelsDataList[0];
-            game.SelectedCityLevel = game.CityLevelsDataList[0];
+            game.ChooseLevel(mode, 1, 1);
             host.Engine.Scenes.Load(GamePlayScene.Name);
             host.Step(2);
             var hud = PlayUI.Instance!;

@@ -58,14 +58,7 @@ public sealed class LevelLaunch : Component
         }
         // The catalogue is filled in the game state's start step.
         if (GameManager.Instance is not { BusesDataList.Count: > 0 } game) return;
-        game.SelectedBus = game.BusesDataList[Bus - 1];
-        game.IsGreenMode = Mode == 0;
-        game.IsSnowMode = Mode == 1;
-        game.IsCityMode = Mode == 2;
-        var levels = Mode switch { 0 => game.GreenLevelsDataList, 1 => game.SnowLevelsDataList, _ => game.CityLevelsDataList };
-        if (Mode == 0) game.SelectedGreenLevel = levels[Level - 1];
-        if (Mode == 1) game.SelectedSnowLevel = levels[Level - 1];
-        if (Mode == 2) game.SelectedCityLevel = levels[Level - 1];
+        game.ChooseLevel(Mode, Level, Bus);
         Engine.Scenes.Load(GamePlayScene.Name);
         if (Autopilot) loading = true;
         else SceneObject.Destroy();

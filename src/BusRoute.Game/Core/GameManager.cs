@@ -92,6 +92,19 @@ public sealed class GameManager : Component
         SetCityModeLevelsStatus();
     }
 
+    /// <summary>Chooses a mode (0 Green, 1 Snow, 2 City), a level of it (1 to 15) and a bus (1 to 5) as the menus leave them for "GamePlay", as when a level is started straight from the command line.</summary>
+    public void ChooseLevel(int mode, int level, int bus)
+    {
+        IsGreenMode = mode == 0;
+        IsSnowMode = mode == 1;
+        IsCityMode = mode == 2;
+        var levels = mode switch { 0 => GreenLevelsDataList, 1 => SnowLevelsDataList, _ => CityLevelsDataList };
+        if (mode == 0) SelectedGreenLevel = levels[level - 1];
+        else if (mode == 1) SelectedSnowLevel = levels[level - 1];
+        else SelectedCityLevel = levels[level - 1];
+        SelectedBus = BusesDataList[bus - 1];
+    }
+
     /// <summary>Adds coins (negative to spend), stores the balance and flags the change; callers that spend check the balance first.</summary>
     public void UpdateCurrencyStatus(int value)
     {

@@ -76,12 +76,7 @@ public static class BoardingScene
 
         private void Enter(GameManager game)
         {
-            (game.IsGreenMode, game.IsSnowMode, game.IsCityMode) = (Mode == 0, Mode == 1, Mode == 2);
-            var levels = Mode switch { 0 => game.GreenLevelsDataList, 1 => game.SnowLevelsDataList, _ => game.CityLevelsDataList };
-            if (Mode == 0) game.SelectedGreenLevel = levels[Level - 1];
-            else if (Mode == 1) game.SelectedSnowLevel = levels[Level - 1];
-            else game.SelectedCityLevel = levels[Level - 1];
-            game.SelectedBus = game.BusesDataList[Bus - 1];
+            game.ChooseLevel(Mode, Level, Bus);
             Engine.Scenes.Load(GamePlayScene.Name);
         }
     }

@@ -78,13 +78,7 @@ public static class HudLevelScene
         private void Enter(GameManager game)
         {
             Engine.Prefs.SetInt(GameUtils.PLAYER_CONTROL, Control);
-            (game.IsGreenMode, game.IsSnowMode, game.IsCityMode) = (Mode == 0, Mode == 1, Mode == 2);
-            var levels = Mode switch { 0 => game.GreenLevelsDataList, 1 => game.SnowLevelsDataList, _ => game.CityLevelsDataList };
-            var chosen = levels[Level - 1];
-            if (Mode == 0) game.SelectedGreenLevel = chosen;
-            else if (Mode == 1) game.SelectedSnowLevel = chosen;
-            else game.SelectedCityLevel = chosen;
-            game.SelectedBus = game.BusesDataList[game.SelectedBusIndex];
+            game.ChooseLevel(Mode, Level, game.SelectedBusIndex + 1);
             Engine.Scenes.Load(GamePlayScene.Name);
         }
     }

@@ -32,9 +32,7 @@ public static class CityLevelScene
         protected override void OnStart()
         {
             var game = GameManager.Instance!;
-            game.SelectedBus = game.BusesDataList[0];
-            game.IsCityMode = true;
-            game.SelectedCityLevel = game.CityLevelsDataList[Level - 1];
+            game.ChooseLevel(2, Level, 1);
             Engine.Scenes.Load(GamePlayScene.Name);
         }
     }

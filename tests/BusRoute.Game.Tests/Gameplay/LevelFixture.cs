@@ -71,13 +71,8 @@ internal sealed class LevelFixture
         var fixture = new LevelFixture(host) { PassengerNames = passengers ?? ["Male1"], Weather = weather };
         host.Engine.Scenes.Register(SceneName, fixture.Build);
         var game = GameManager.Instance!;
-        game.SelectedBus = game.BusesDataList[bus - 1];
-        game.IsGreenMode = mode == 0;
-        game.IsSnowMode = mode == 1;
-        game.IsCityMode = mode == 2;
-        if (mode == 0) game.SelectedGreenLevel = game.GreenLevelsDataList[level - 1];
-        if (mode == 1) game.SelectedSnowLevel = game.SnowLevelsDataList[level - 1];
-        if (mode == 2) game.SelectedCityLevel = game.CityLevelsDataList[level - 1];
+        if (mode >= 0) game.ChooseLevel(mode, level, bus);
+        else game.SelectedBus = game.BusesDataList[bus - 1];
         host.Engine.Scenes.Load(SceneName);
         host.Step();
         // One physics step per frame from here on, so tests count steps in frames; the first frame runs the start steps.

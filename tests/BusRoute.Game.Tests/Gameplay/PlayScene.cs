@@ -28,14 +28,7 @@ internal sealed class PlayScene
     {
         var host = TestGame.Launch();
         var game = GameManager.Instance!;
-        game.SelectedBus = game.BusesDataList[bus - 1];
-        game.IsGreenMode = mode == 0;
-        game.IsSnowMode = mode == 1;
-        game.IsCityMode = mode == 2;
-        var levels = mode switch { 0 => game.GreenLevelsDataList, 1 => game.SnowLevelsDataList, _ => game.CityLevelsDataList };
-        if (mode == 0) game.SelectedGreenLevel = levels[level - 1];
-        if (mode == 1) game.SelectedSnowLevel = levels[level - 1];
-        if (mode == 2) game.SelectedCityLevel = levels[level - 1];
+        game.ChooseLevel(mode, level, bus);
         host.Engine.Scenes.Load(GamePlayScene.Name);
         host.Step(frames);
         Assert.Equal(GamePlayScene.Name, host.Engine.Scenes.Current);
