@@ -89,10 +89,13 @@ public static class BusObjects
         camera.FarClip = 800f;
         var chase = o.AddComponent<ChaseCamera>();
         chase.Target = bus;
-        // Far enough back for the whole bus to fit, high enough to see over it to the road ahead.
-        chase.Distance = 8f + look.Length * 0.6f;
+        // Far enough back for the whole bus to fit, high enough to see over it to the road ahead, and aimed low enough
+        // that the whole bus stands clear above the speedometer at the bottom of the screen, at any speed: a long look
+        // ahead would draw the camera in closer the faster the bus goes.
+        chase.Distance = 7f + look.Length * 0.6f;
         chase.Height = look.Height + 2.4f;
-        chase.LookHeight = look.Height * 0.7f;
+        chase.LookHeight = 0.8f;
+        chase.LookAheadSeconds = 0.2f;
         return o;
     }
 
