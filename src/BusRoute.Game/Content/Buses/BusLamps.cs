@@ -7,21 +7,21 @@ namespace BusRoute.Game.Content.Buses;
 /// <summary>Where a bus's lamps sit on its front and rear faces, the lamps themselves, and the glowing groups the driver switches on.</summary>
 internal static class BusLamps
 {
-    /// <summary>The lamp lenses: headlamps in their own mesh (they glow when lit), the rest with the coloured lamps, and the destination display.</summary>
-    public static void Add(BusShape s, MeshBuilder lamps, MeshBuilder lens)
+    /// <summary>The lamp lenses in their colours, dark until a switched group glows over them, and the destination display, which always glows.</summary>
+    public static void Add(BusShape s, MeshBuilder lenses, MeshBuilder display)
     {
         foreach (var side in new[] { 1f, -1f })
         {
             var (head, headSize) = Headlamp(s, side);
-            Box(lens, new Color32(255, 250, 230), head, headSize);
-            foreach (var (at, size) in Indicators(s, side)) Box(lamps, new Color32(255, 160, 40), at, size);
+            Box(lenses, new Color32(255, 250, 230), head, headSize);
+            foreach (var (at, size) in Indicators(s, side)) Box(lenses, new Color32(230, 130, 30), at, size);
             var (tail, tailSize) = TailLamp(s, side);
-            Box(lamps, new Color32(210, 28, 28), tail, tailSize);
+            Box(lenses, new Color32(170, 22, 22), tail, tailSize);
             var (reverse, reverseSize) = ReverseLamp(s, side);
-            Box(lamps, new Color32(235, 235, 235), reverse, reverseSize);
+            Box(lenses, new Color32(235, 235, 235), reverse, reverseSize);
         }
         var (sign, signSize) = DestinationDisplay(s);
-        Box(lamps, new Color32(255, 176, 32), sign, signSize);
+        Box(display, new Color32(255, 176, 32), sign, signSize);
     }
 
     /// <summary>The glowing destination display: behind the top of the windscreen, or on the band between the decks.</summary>

@@ -2,16 +2,16 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Content.Buses;
 
-/// <summary>The materials of one bus model: glossy vertex-coloured paint, dark glass, lamps, and the glow of each lamp group that switches on.</summary>
+/// <summary>The materials of one bus model: glossy vertex-coloured paint, dark glass, lamp lenses, the glowing destination display, and the glow of each lamp group that switches on.</summary>
 internal sealed class BusMaterials
 {
     public BusMaterials(string busName)
     {
         Paint = new Material(ShaderKind.Lit, ColorF.White, busName + "Paint") { Smoothness = 0.75f };
         Glass = new Material(ShaderKind.Glass, new ColorF(0.35f, 0.45f, 0.55f, 0.8f), busName + "Glass") { Smoothness = 0.95f, IsTransparent = true };
-        Lamps = new Material(ShaderKind.Lit, ColorF.White, busName + "Lamps") { EmissionColor = new ColorF(0.9f, 0.55f, 0.2f) };
-        Lamps.EnableKeyword(MaterialProperties.EmissionKeyword);
-        HeadlightLens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { Smoothness = 0.9f };
+        Display = new Material(ShaderKind.Lit, ColorF.White, busName + "Display") { EmissionColor = new ColorF(0.9f, 0.55f, 0.2f) };
+        Display.EnableKeyword(MaterialProperties.EmissionKeyword);
+        Lens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { Smoothness = 0.9f };
         HeadlightGlow = Glow(busName + "HeadlightGlow", new ColorF(1f, 0.97f, 0.85f));
         IndicatorGlow = Glow(busName + "IndicatorGlow", new ColorF(1f, 0.55f, 0.05f));
         BrakeGlow = Glow(busName + "BrakeGlow", new ColorF(1f, 0.08f, 0.05f));
@@ -20,8 +20,8 @@ internal sealed class BusMaterials
 
     public Material Paint { get; }
     public Material Glass { get; }
-    public Material Lamps { get; }
-    public Material HeadlightLens { get; }
+    public Material Display { get; }
+    public Material Lens { get; }
     public Material HeadlightGlow { get; }
     public Material IndicatorGlow { get; }
     public Material BrakeGlow { get; }

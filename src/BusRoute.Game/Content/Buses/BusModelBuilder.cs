@@ -30,17 +30,17 @@ public static class BusModelBuilder
 
         var paint = new MeshBuilder();
         var glass = new MeshBuilder();
-        var lamps = new MeshBuilder();
-        var lens = new MeshBuilder();
+        var display = new MeshBuilder();
+        var lenses = new MeshBuilder();
         BusShell.Build(shape, paint, glass);
         BusDetails.AddOutside(shape, paint);
         BusDetails.AddInside(shape, paint);
-        BusLamps.Add(shape, lamps, lens);
+        BusLamps.Add(shape, lenses, display);
 
         AddPart(engine, root, "Body", paint.ToMesh(look.Name + "Body"), materials.Paint);
         AddPart(engine, root, "Windows", glass.ToMesh(look.Name + "Glass"), materials.Glass).CastsShadows = false;
-        AddPart(engine, root, "Lamps", lamps.ToMesh(look.Name + "Lamps"), materials.Lamps).CastsShadows = false;
-        AddPart(engine, root, "HeadlightLenses", lens.ToMesh(look.Name + "Lens"), materials.HeadlightLens).CastsShadows = false;
+        AddPart(engine, root, "DestinationDisplay", display.ToMesh(look.Name + "Display"), materials.Display).CastsShadows = false;
+        AddPart(engine, root, "LampLenses", lenses.ToMesh(look.Name + "Lenses"), materials.Lens).CastsShadows = false;
 
         AddDoors(engine, root, model, shape, materials);
         AddWiper(engine, root, model, shape, materials);
