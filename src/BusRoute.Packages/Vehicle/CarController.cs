@@ -182,6 +182,14 @@ public sealed class CarController : Component
         if (body.IsKinematic || wheels.Count == 0)
         {
             ForwardSpeed = 0f;
+            // Frozen where it was put, the drawn wheels still reach down to the ground within their travel.
+            var frozenUp = Transform.Up;
+            foreach (var w in wheels)
+            {
+                Probe(w, frozenUp);
+                w.Load = 0f;
+            }
+            PlaceWheels(frozenUp);
             return;
         }
         if (body.IsSleeping)
@@ -291,33 +299,17 @@ public sealed class CarController : Component
     /// <summary>Casts each wheel's ray, works out its spring and damper force with the anti-roll bars, and pushes the body up at the contacts.</summary>
     private int Suspend(Vector3 up, float dt)
     {
-        var physics = Engine.Physics;
         var grounded = 0;
         for (var i = 0; i < wheels.Count; i++)
         {
             var w = wheels[i];
-            var travel = w.SuspensionTravel;
-            var top = Transform.TransformPoint(w.RestPosition) + up * (travel * 0.5f);
-            if (!physics.Raycast(top, -up, travel + w.Radius, out var hit, WheelLayerMask, body))
-            {
-                w.IsGrounded = false;
-                w.Compression = 0f;
-                w.Load = 0f;
-                w.Ground = null;
-                continue;
-            }
+            if (Probe(w, up) is not { } spring) continue;
             grounded++;
-            var spring = hit.Distance - w.Radius;
-            w.Compression = travel - Math.Clamp(spring, 0f, travel);
-            var closing = -Vector3.Dot(body.GetPointVelocity(hit.Point), up);
+            var closing = -Vector3.Dot(body.GetPointVelocity(w.ContactPoint), up);
             var force = w.SpringRate * w.Compression + w.DamperRate * closing;
             // Past the end of travel the bump stop takes over, much stiffer than the spring.
             if (spring < 0f) force += 8f * w.SpringRate * -spring;
             w.Load = MathF.Max(0f, force);
-            w.IsGrounded = true;
-            w.ContactPoint = hit.Point;
-            w.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
-            w.Ground = hit.Collider;
         }
 
         AntiRoll();
@@ -327,6 +319,28 @@ public sealed class CarController : Component
             if (w.IsGrounded && w.Load > 0f) body.AddImpulseAtPosition(up * (w.Load * dt), w.ContactPoint, wakeUp: false);
         }
         return grounded;
+    }
+
+    /// <summary>Casts a wheel's ray down its travel: where it touches, how far the spring is compressed, and the spring's length (negative past the bump stop); null in the air.</summary>
+    private float? Probe(CarWheel w, Vector3 up)
+    {
+        var travel = w.SuspensionTravel;
+        var top = Transform.TransformPoint(w.RestPosition) + up * (travel * 0.5f);
+        if (!Engine.Physics.Raycast(top, -up, travel + w.Radius, out var hit, WheelLayerMask, body))
+        {
+            w.IsGrounded = false;
+            w.Compression = 0f;
+            w.Load = 0f;
+            w.Ground = null;
+            return null;
+        }
+        var spring = hit.Distance - w.Radius;
+        w.Compression = travel - Math.Clamp(spring, 0f, travel);
+        w.IsGrounded = true;
+        w.ContactPoint = hit.Point;
+        w.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
+        w.Ground = hit.Collider;
+        return spring;
     }
 
     /// <summary>Each pair of wheels on one axle shares out the difference of their springs, as an anti-roll bar does.</summary>

@@ -230,6 +230,28 @@ public class CarControllerTests
         Assert.True(car.Transform.Position.Z - parked.Z > 3f);
     }
 
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(1f, false)]
+    public void A_frozen_bus_set_down_a_little_high_keeps_its_wheels_on_the_ground_within_their_travel(float lift, bool reaches)
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        TestDriving.StartAndSettle(host, car);
+        car.Body.IsKinematic = true;
+        car.Transform.Position += new Vector3(0f, lift, 0f);
+        TestDriving.PhysicsStep(host);
+
+        foreach (var w in car.Wheels)
+        {
+            var hub = w.Transform.Position.Y;
+            if (reaches) Assert.Equal(w.Radius, hub, 0.01f);
+            else Assert.Equal(car.Transform.TransformPoint(w.RestPosition).Y - w.SuspensionTravel * 0.5f, hub, 0.01f);
+            Assert.Equal(reaches, w.IsGrounded);
+        }
+    }
+
     [Fact]
     public void Steering_narrows_with_speed()
     {
