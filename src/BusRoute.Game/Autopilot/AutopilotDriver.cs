@@ -19,6 +19,9 @@ public sealed class AutopilotDriver : Component
     /// <summary>The HUD's door button.</summary>
     public const string DoorButtonName = "OpenGateButton";
 
+    /// <summary>The HUD's headlight switch, and the glow that shows it is on.</summary>
+    public const string HeadlightsButtonName = "HeadlightsButton", HeadlightsGlowName = "HeadlightButtonGlow";
+
     // Close enough to the stop point: the bus then stands well over the middle of the frame.
     private const float StopReach = 0.6f;
 
@@ -48,6 +51,8 @@ public sealed class AutopilotDriver : Component
         {
             case AutopilotPhase.StartingEngine:
                 Hold(c);
+                // In the dark or the rain the lights go on before the bus moves off.
+                if (IsDarkOrWet() && !PlayerControls.IsShown(Engine, HeadlightsGlowName)) PlayerControls.Press(Engine, HeadlightsButtonName);
                 if (c.IsEngineRunning) Phase = AutopilotPhase.DrivingToPickUp;
                 else if (c.EngineState == EngineState.Off) PlayerControls.Press(Engine, EngineButtonName);
                 break;
@@ -81,6 +86,9 @@ public sealed class AutopilotDriver : Component
     {
         if (car != null) car.InputOverride = null;
     }
+
+    private static bool IsDarkOrWet() =>
+        LevelData.Instance is { } d && (d.IsGreenNight || d.IsSnowNight || d.IsGreenRain || d.IsSnowRain || d.IsCityRain);
 
     /// <summary>Finds the shown bus and the level's route; false until the level has shown both.</summary>
     private bool TakeSeat()
