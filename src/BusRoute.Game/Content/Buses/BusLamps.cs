@@ -68,10 +68,15 @@ internal static class BusLamps
         AddGlow(engine, root, BusModel.ReverseLights, materials.ReverseGlow, [ReverseLamp(s, -1f), ReverseLamp(s, 1f)]);
     }
 
-    /// <summary>The "Headlights" object: the glow over both headlamps and their two spot beams, switched off.</summary>
+    /// <summary>The "Headlights" object: the glow over both headlamps and their two spot beams, with the tail lamps lit dimly behind, switched off.</summary>
     public static SceneObject AddHeadlights(GameEngine engine, SceneObject root, BusShape s, BusMaterials materials)
     {
         var headlights = AddGlow(engine, root, "Headlights", materials.HeadlightGlow, [Headlamp(s, -1f), Headlamp(s, 1f)], hidden: false);
+        // Just inside the brake lights' glow over the same lamps, so that braking shows brighter over it.
+        var inset = new Vector3(0.005f);
+        var (left, leftSize) = TailLamp(s, -1f);
+        var (right, rightSize) = TailLamp(s, 1f);
+        AddGlow(engine, headlights, "TailLights", materials.TailGlow, [(left, leftSize - inset), (right, rightSize - inset)], hidden: false);
         foreach (var side in new[] { -1f, 1f })
         {
             var o = engine.CreateObject(side < 0 ? "HeadlightLeft" : "HeadlightRight", headlights);

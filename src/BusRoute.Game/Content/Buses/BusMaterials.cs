@@ -15,6 +15,7 @@ internal sealed class BusMaterials
         HeadlightGlow = Glow(busName + "HeadlightGlow", new ColorF(1f, 0.97f, 0.85f));
         IndicatorGlow = Glow(busName + "IndicatorGlow", new ColorF(1f, 0.55f, 0.05f));
         BrakeGlow = Glow(busName + "BrakeGlow", new ColorF(1f, 0.08f, 0.05f));
+        TailGlow = Glow(busName + "TailGlow", new ColorF(0.55f, 0.04f, 0.03f));
         ReverseGlow = Glow(busName + "ReverseGlow", new ColorF(0.95f, 0.95f, 1f));
     }
 
@@ -25,6 +26,7 @@ internal sealed class BusMaterials
     public Material HeadlightGlow { get; }
     public Material IndicatorGlow { get; }
     public Material BrakeGlow { get; }
+    public Material TailGlow { get; }
     public Material ReverseGlow { get; }
 
     private static Material Glow(string name, ColorF color)
