@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly LitShader lit = new();
     private readonly SkyShader sky = new();
-    private readonly UpscaleShader upscale = new();
+    private readonly ScaledView scaledView = new();
     private readonly ShaderProgram depth = new(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
     private readonly StaticBatches statics = new();
     private readonly TerrainChunks terrainChunks = new();
@@ -35,7 +35,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material depthMaterial;
     private Raylib_cs.Material skyMaterial;
     private ShadowMap? shadowMap;
-    private RenderTexture2D offscreenTarget;
     private EngineMaterial? boundMaterial;
     private Terrain? boundTerrain;
     private int boundReceive = -1;
@@ -102,11 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows != LightShadows.None) RenderShadowPass(shadowMap!);
 
         var offscreen = !Quality.Multisampled;
-        if (offscreen)
-        {
-            EnsureOffscreenTarget(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
-            Raylib.BeginTextureMode(offscreenTarget);
-        }
+        if (offscreen) scaledView.Begin(width, height, Quality.RenderScale);
         var fog = world.EffectiveFogColor.ToColor32();
         Raylib.ClearBackground(world.SkyMaterial != null ? new Color(fog.R, fog.G, fog.B, (byte)255) : ToRaylib(camera.BackgroundColor));
         Begin3D(view, projection);
@@ -124,24 +119,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D();
         if (offscreen)
         {
-            Raylib.EndTextureMode();
-            var t = offscreenTarget.Texture;
-            // Copied without blending: see-through surfaces leave the target's alpha below 1.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            // A view drawn below the window's size is brought up with its edges smoothed, not stepped.
-            var smoothed = t.Width < width;
-            if (smoothed)
-            {
-                Raylib.BeginShaderMode(upscale.Program.Shader);
-                upscale.Program.Set(upscale.TexelSize, new Vector2(1f / t.Width, 1f / t.Height));
-            }
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            if (smoothed) Raylib.EndShaderMode();
-            Rlgl.EnableColorBlend();
+            overlays.Draw(world, textures, scaledView.Width, scaledView.Height);
+            scaledView.Present(width, height);
         }
-        overlays.Draw(world, textures, width, height);
+        else overlays.Draw(world, textures, width, height);
         EndFrame();
     }
 
@@ -410,14 +391,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowMap = new ShadowMap(size);
     }
 
-    private void EnsureOffscreenTarget(int width, int height)
-    {
-        if (offscreenTarget.Id != 0 && offscreenTarget.Texture.Width == width && offscreenTarget.Texture.Height == height) return;
-        if (offscreenTarget.Id != 0) Raylib.UnloadRenderTexture(offscreenTarget);
-        offscreenTarget = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(offscreenTarget.Texture, TextureFilter.Bilinear);
-    }
-
     private static Vector3 Rgb(ColorF c) => new(c.R, c.G, c.B);
 
     private static Vector4 Rgba(ColorF c) => new(c.R, c.G, c.B, c.A);
@@ -431,13 +404,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
-        if (offscreenTarget.Id != 0) Raylib.UnloadRenderTexture(offscreenTarget);
+        scaledView.Dispose();
         particles.Dispose();
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
         sky.Dispose();
-        upscale.Dispose();
         depth.Dispose();
     }
 }

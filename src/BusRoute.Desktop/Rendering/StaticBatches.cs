@@ -103,7 +103,7 @@ internal sealed class StaticBatches
         partsScratch.Clear();
         foreach (var r in b.Members)
             if (r.Mesh != null) partsScratch.Add(new MeshPiece(r.Mesh, r.Transform.WorldMatrix));
-        var mesh = MeshCombiner.Combine(partsScratch, $"Static {b.Key.Material.Name} {b.Key.ChunkX},{b.Key.ChunkZ}");
+        var mesh = VertexWelder.Weld(MeshCombiner.Combine(partsScratch, $"Static {b.Key.Material.Name} {b.Key.ChunkX},{b.Key.ChunkZ}"));
         b.Mesh = mesh;
         b.Bounds = mesh.Bounds;
         b.BuiltSignature = Signature(b);

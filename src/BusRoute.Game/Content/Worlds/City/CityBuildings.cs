@@ -199,8 +199,9 @@ internal sealed class CityBuildings
     /// <summary>Moves what was built for a block into the scenery, so each block's walls and windows merge with their chunk's.</summary>
     private void Flush(StaticScenery scenery)
     {
-        Move(scenery, walls, m.Facade, "Walls", castsShadows: true);
+        // The trim first: window frames and cornices stand proud of the walls, so the wall behind them is never shaded.
         Move(scenery, trim, m.Facade, "Trim", castsShadows: true);
+        Move(scenery, walls, m.Facade, "Walls", castsShadows: true);
         Move(scenery, lit, m.WindowLit, "Windows", castsShadows: false);
         Move(scenery, dark, m.WindowDark, "Windows", castsShadows: false);
         Move(scenery, shops, m.ShopLit, "Shops", castsShadows: false);

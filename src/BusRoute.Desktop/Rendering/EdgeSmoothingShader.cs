@@ -1,8 +1,9 @@
 namespace BusRoute.Desktop.Rendering;
 
-/// <summary>Brings a 3D view drawn below the window's resolution up to it with its edges smoothed, so the Low preset's view is soft rather than stepped.</summary>
-/// <remarks>A fast approximate anti-aliasing pass fused with the bilinear upscale: each window pixel blends along the local edge of the small picture.</remarks>
-internal sealed class UpscaleShader : IDisposable
+/// <summary>Smooths the edges of a 3D view drawn below the window's resolution, so the Low preset's view is soft rather than stepped once stretched.</summary>
+/// <remarks>A fast approximate anti-aliasing pass: each pixel blends along the local edge of the picture. It runs at the picture's own size,
+/// where a software renderer pays for its nine reads on a third of the pixels it would at the window's.</remarks>
+internal sealed class EdgeSmoothingShader : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -55,7 +56,7 @@ internal sealed class UpscaleShader : IDisposable
         }
         """;
 
-    public UpscaleShader()
+    public EdgeSmoothingShader()
     {
         Program = new ShaderProgram(Vertex, Fragment);
         TexelSize = Program.Location("texelSize");
@@ -63,7 +64,7 @@ internal sealed class UpscaleShader : IDisposable
 
     public ShaderProgram Program { get; }
 
-    /// <summary>The uniform holding one texel of the small picture, in texture coordinates.</summary>
+    /// <summary>The uniform holding one texel of the picture, in texture coordinates.</summary>
     public int TexelSize { get; }
 
     public void Dispose() => Program.Dispose();
