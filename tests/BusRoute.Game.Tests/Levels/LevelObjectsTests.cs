@@ -139,6 +139,24 @@ public class LevelObjectsTests(LevelWorlds worlds) : IClassFixture<LevelWorlds>
 
     [Theory]
     [MemberData(nameof(Modes))]
+    public void No_route_drives_in_circles_over_a_stretch_of_lane_it_has_already_driven(int mode)
+    {
+        foreach (var level in worlds.Levels[mode])
+        {
+            var points = level.GetComponent<LevelRoute>()!.Points;
+            for (var k = 1; k < points.Length; k++)
+            {
+                var heading = Vector3.Normalize(points[k] - points[k - 1]);
+                // Its own last few points are the bus's own tail, not a second pass.
+                for (var j = 1; j < k - 20; j++)
+                    Assert.False(Flat(points[j] - points[k]) < 2f && Vector3.Dot(Vector3.Normalize(points[j] - points[j - 1]), heading) > 0.7f,
+                        $"{level.Name}: point {k} at {points[k]} drives the lane of point {j} again");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
     public void A_careful_drive_of_each_route_fits_well_within_the_countdown_and_later_levels_drive_farther(int mode)
     {
         // About 11 m/s on the move, and 25 s for the two stops and the boarding.
