@@ -93,7 +93,8 @@ public static class BusObjects
         // that the whole bus stands clear above the speedometer at the bottom of the screen, at any speed: a long look
         // ahead would draw the camera in closer the faster the bus goes.
         chase.Distance = 7f + look.Length * 0.6f;
-        chase.Height = look.Height + 2.4f;
+        // Well above the City's guidance arrow too, so that the arrow stands over the bus and not up among the HUD's labels.
+        chase.Height = MathF.Max(look.Height + 2.4f, GuidanceArrow.HeightAboveBus + 1.2f);
         chase.LookHeight = 0.8f;
         chase.LookAheadSeconds = 0.2f;
         return o;
