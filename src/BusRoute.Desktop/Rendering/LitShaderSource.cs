@@ -16,6 +16,7 @@ internal static class LitShaderSource
         uniform mat4 lightViewProj;
         uniform vec4 uvTransform;
         uniform float shadowNormalOffset;
+        uniform int shadowMode;
 
         out vec3 fragPos;
         out vec2 fragUv;
@@ -31,7 +32,8 @@ internal static class LitShaderSource
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = n;
             fragColor = vertexColor;
-            fragShadow = lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+            // Without shadows the light's transform is skipped: a software renderer shades vertices on the drawing thread.
+            fragShadow = shadowMode == 0 ? vec4(0.0) : lightViewProj * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -97,10 +97,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         statics.Update(world.StaticMeshRenderers);
-        Collect(world, frustum, cameraPosition, shadows != LightShadows.None ? shadowMap : null);
+        var offscreen = !Quality.Multisampled;
+        var viewHeight = offscreen ? Math.Max(1, (int)(height * Quality.RenderScale)) : height;
+        Collect(world, frustum, cameraPosition, DetailCulling.PixelsPerUnit(projection, viewHeight), shadows != LightShadows.None ? shadowMap : null);
         if (shadows != LightShadows.None) RenderShadowPass(shadowMap!);
 
-        var offscreen = !Quality.Multisampled;
         if (offscreen) scaledView.Begin(width, height, Quality.RenderScale);
         var fog = world.EffectiveFogColor.ToColor32();
         Raylib.ClearBackground(world.SkyMaterial != null ? new Color(fog.R, fog.G, fog.B, (byte)255) : ToRaylib(camera.BackgroundColor));
@@ -133,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (frame % 600 == 0) terrainChunks.Sweep();
     }
 
-    private void Collect(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, ShadowMap? shadow)
+    private void Collect(RenderWorld world, in Frustum frustum, Vector3 cameraPosition, float pixelsPerUnit, ShadowMap? shadow)
     {
         opaque.Clear();
         transparent.Clear();
@@ -143,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (b.Mesh == null) continue;
-            Add(b.Mesh, b.Key.Material, null, Matrix4x4.Identity, b.Bounds, b.Key.ReceivesShadows, b.Key.CastsShadows, frustum, cameraPosition, shadow);
+            Add(b.Mesh, b.Key.Material, null, Matrix4x4.Identity, b.Bounds, b.Key.ReceivesShadows, b.Key.CastsShadows, frustum, cameraPosition, shadow, inView: true);
         }
         var dynamic = world.MeshRenderers;
         for (var i = 0; i < dynamic.Count; i++)
@@ -151,7 +152,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = dynamic[i];
             if (r.Mesh == null || r.Material == null) continue;
             var model = r.Transform.WorldMatrix;
-            Add(r.Mesh, r.Material, null, model, r.Mesh.Bounds.Transformed(model), r.ReceivesShadows, r.CastsShadows, frustum, cameraPosition, shadow);
+            var bounds = r.Mesh.Bounds.Transformed(model);
+            // Left out of the view below a pixel, but not out of the shadow pass, whose texels are sized otherwise.
+            var seen = !DetailCulling.IsBelowAPixel(bounds, cameraPosition, pixelsPerUnit);
+            Add(r.Mesh, r.Material, null, model, bounds, r.ReceivesShadows, r.CastsShadows, frustum, cameraPosition, shadow, seen);
         }
         for (var i = 0; i < world.Terrains.Count; i++)
         {
@@ -163,14 +167,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var bounds = chunks[c].LocalBounds.Transformed(model);
                 var nearest = Vector3.Distance(Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max), cameraPosition);
-                Add(chunks[c].ForDistance(nearest), null, terrain, model, bounds, terrain.ReceivesShadows, terrain.CastsShadows, frustum, cameraPosition, shadow);
+                Add(chunks[c].ForDistance(nearest), null, terrain, model, bounds, terrain.ReceivesShadows, terrain.CastsShadows, frustum, cameraPosition, shadow, inView: true);
             }
         }
         opaque.Sort(DrawItemOrder.FrontToBack);
         transparent.Sort(DrawItemOrder.BackToFront);
     }
 
-    private void Add(EngineMesh mesh, EngineMaterial? material, Terrain? terrain, in Matrix4x4 model, in Bounds bounds, bool receives, bool castsShadow, in Frustum frustum, Vector3 cameraPosition, ShadowMap? shadow)
+    private void Add(EngineMesh mesh, EngineMaterial? material, Terrain? terrain, in Matrix4x4 model, in Bounds bounds, bool receives, bool castsShadow, in Frustum frustum, Vector3 cameraPosition, ShadowMap? shadow, bool inView)
     {
         var item = new DrawItem
         {
@@ -183,7 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var isTransparent = material != null && material.IsTransparent;
         // See-through items sort by their centres; opaque ones by their nearest point, so the ground under the camera draws early.
         item.DistanceSquared = Vector3.DistanceSquared(isTransparent ? bounds.Center : Vector3.Clamp(cameraPosition, bounds.Min, bounds.Max), cameraPosition);
-        if (frustum.Intersects(bounds)) (isTransparent ? transparent : opaque).Add(item);
+        if (inView && frustum.Intersects(bounds)) (isTransparent ? transparent : opaque).Add(item);
         if (castsShadow && !isTransparent && shadow != null && shadow.Frustum.Intersects(bounds)) casters.Add(item);
     }
 
