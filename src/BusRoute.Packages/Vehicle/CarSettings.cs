@@ -65,7 +65,7 @@ public sealed class CarSettings
 
     /// <summary>The highest speed at which a steering angle (degrees) is still within the lock.</summary>
     public float SpeedForSteer(float degrees) =>
-        degrees >= MaxSteerAngle ? 0f : degrees <= 0f ? float.MaxValue : FullLockSpeed + SteerHalvingSpeed * (MaxSteerAngle / degrees - 1f);
+        degrees > MaxSteerAngle ? 0f : degrees <= 0f ? float.MaxValue : FullLockSpeed + SteerHalvingSpeed * (MaxSteerAngle / degrees - 1f);
 
     /// <summary>How fast the wheels turn towards the wanted angle, in degrees per second.</summary>
     public float SteerRate { get; set; } = 90f;

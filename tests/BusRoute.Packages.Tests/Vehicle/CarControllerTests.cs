@@ -281,6 +281,7 @@ public class CarControllerTests
         Assert.Equal(degrees, settings.SteerReachAt(speed), 0.01f);
         // The speed for an angle is the highest at which that much lock is left.
         if (degrees < 38f) Assert.Equal(MathF.Abs(speed), settings.SpeedForSteer(degrees), 0.01f);
+        Assert.Equal(fullLockSpeed, settings.SpeedForSteer(38f), 0.01f);
         Assert.Equal(0f, settings.SpeedForSteer(40f));
     }
 
