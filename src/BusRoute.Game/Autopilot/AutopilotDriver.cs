@@ -52,7 +52,8 @@ public sealed class AutopilotDriver : Component
             case AutopilotPhase.StartingEngine:
                 Hold(c);
                 // In the dark or the rain the lights go on before the bus moves off.
-                if (IsDarkOrWet() && !PlayerControls.IsShown(Engine, HeadlightsGlowName)) PlayerControls.Press(Engine, HeadlightsButtonName);
+                if (LevelData.Instance is { IsNight: true } or { IsRain: true } && !PlayerControls.IsShown(Engine, HeadlightsGlowName))
+                    PlayerControls.Press(Engine, HeadlightsButtonName);
                 if (c.IsEngineRunning) Phase = AutopilotPhase.DrivingToPickUp;
                 else if (c.EngineState == EngineState.Off) PlayerControls.Press(Engine, EngineButtonName);
                 break;
@@ -86,9 +87,6 @@ public sealed class AutopilotDriver : Component
     {
         if (car != null) car.InputOverride = null;
     }
-
-    private static bool IsDarkOrWet() =>
-        LevelData.Instance is { } d && (d.IsGreenNight || d.IsSnowNight || d.IsGreenRain || d.IsSnowRain || d.IsCityRain);
 
     /// <summary>Finds the shown bus and the level's route; false until the level has shown both.</summary>
     private bool TakeSeat()

@@ -395,8 +395,7 @@ public sealed class PlayUI : Component
         notice.SetActive(false);
     }
 
-    private static bool IsRainLevel() =>
-        LevelData.Instance is { } level && (level.IsGreenRain || level.IsSnowRain || level.IsCityRain);
+    private static bool IsRainLevel() => LevelData.Instance?.IsRain == true;
 
     private void StartRainFade(IEnumerator fade)
     {

@@ -26,6 +26,12 @@ public sealed class LevelData : Component
     /// <summary>City weather flags (the city has no night).</summary>
     public bool IsCitySunny, IsCityRain;
 
+    /// <summary>True when it rains in the level, whatever the mode.</summary>
+    public bool IsRain => IsGreenRain || IsSnowRain || IsCityRain;
+
+    /// <summary>True when the level is played at night.</summary>
+    public bool IsNight => IsGreenNight || IsSnowNight;
+
     /// <summary>Start value of the countdown, in seconds.</summary>
     public int LevelTime;
 
