@@ -6,6 +6,11 @@ using Xunit.Abstractions;
 
 namespace BusRoute.Game.Tests.Autopilot;
 
+/// <summary>The plays take every core, so they run alone: beside them, other tests' threads (a feed download) miss their deadlines.</summary>
+[CollectionDefinition(nameof(EveryLevelTests), DisableParallelization = true)]
+public sealed class EveryLevelCollection;
+
+[Collection(nameof(EveryLevelTests))]
 public class EveryLevelTests(ITestOutputHelper output)
 {
     /// <summary>The time over the countdown a level should take a careful driver: 0.35 at level 1 rising to 0.75 at level 15.</summary>
