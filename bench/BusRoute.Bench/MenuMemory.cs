@@ -17,9 +17,9 @@ internal static class MenuMemory
     /// <summary>Runs the game to the main menu and prints the process's memory there as "name megabytes" lines.</summary>
     public static void Measure()
     {
-        var session = Path.Combine(Directory.CreateTempSubdirectory("busroute-bench-menu-").FullName, "menu.session");
-        File.WriteAllLines(session, ["wait 0.5", "click AcceptButton", "wait 60"]);
-        using var host = new DesktopHost(new DesktopOptions { ScriptPath = session, FixedStep = 0.05f, VSync = false, Quality = Engine.Rendering.GraphicsQuality.Medium });
+        var script = Path.Combine(Directory.CreateTempSubdirectory("busroute-bench-menu-").FullName, "menu.script");
+        File.WriteAllLines(script, ["wait 0.5", "click AcceptButton", "wait 60"]);
+        using var host = new DesktopHost(new DesktopOptions { ScriptPath = script, FixedStep = 0.05f, VSync = false, Quality = Engine.Rendering.GraphicsQuality.Medium });
         host.Engine.Log.EchoToStandardError = false;
         GameScenes.Register(host.Engine);
         var frames = 0;

@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The GL renderer's name, known once the window is open.</summary>
     public string GlRenderer => RaylibLog.Renderer;
 
-    /// <summary>A way to put real keyboard and mouse events into the window system, for sessions that test the host's own input; none in the game.</summary>
+    /// <summary>A way to put real keyboard and mouse events into the window system, for scripts that test the host's own input; none in the game.</summary>
     public IWindowSystemInput? RealInput { get; set; }
 
     /// <summary>What the window's caches hold now (zero before the window opens).</summary>
@@ -189,9 +189,9 @@ public sealed class DesktopHost : IDisposable
             frames++;
             var last = options.Frames > 0 && frames >= options.Frames;
             if (screenshotRequested || (last && options.ScreenshotPath != null)) SaveScreenshot(last ? options.ScreenshotPath : null, width, height);
-            // After the player's shot, so that a note never lands in the picture it tells of; a session's shot shows all.
+            // After the player's shot, so that a note never lands in the picture it tells of; a script's shot shows all.
             note.Draw(fonts!, width, height, Engine.Time.RealTime);
-            if (script?.TakeScreenshotRequest() is { } sessionShot) SaveScreenshot(sessionShot, width, height);
+            if (script?.TakeScreenshotRequest() is { } scriptShot) SaveScreenshot(scriptShot, width, height);
             Raylib.EndDrawing();
             // Between frames, so that no frame is drawn at one size into a window of another.
             if (fullScreenToggleRequested) Raylib.ToggleFullscreen();

@@ -24,10 +24,10 @@ public sealed class DesktopOptions
     /// <summary>Saves a PNG of the last frame here before a run with a frame count ends.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>A session file of steps to play against the window (see ScriptPlayer).</summary>
+    /// <summary>A script file of steps to play against the window (see ScriptPlayer).</summary>
     public string? ScriptPath { get; set; }
 
-    /// <summary>Runs every frame as this many seconds, whatever the clock says, so a session plays the same on any machine.</summary>
+    /// <summary>Runs every frame as this many seconds, whatever the clock says, so a script plays the same on any machine.</summary>
     public float? FixedStep { get; set; }
 
     /// <summary>A level to start straight into (mode 0 Green, 1 Snow, 2 City, and its number), or null for the menus.</summary>
@@ -42,7 +42,7 @@ public sealed class DesktopOptions
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script session.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--bus 1" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--bus 1" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();

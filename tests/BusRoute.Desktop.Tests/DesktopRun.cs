@@ -30,16 +30,16 @@ public static class DesktopRun
     }
 
     /// <summary>
-    /// Plays a session of steps (see the desktop host's session player) from a fresh start, or from a scene, at a fixed
+    /// Plays a script of steps (see the desktop host's script player) from a fresh start, or from a scene, at a fixed
     /// frame step, and returns its log. The program is the desktop game unless another is named, such as the tests' own
     /// with its scenes and real input; it runs in the working folder given, or in a fresh one.
     /// </summary>
-    public static string PlaySession(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
+    public static string PlayScript(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
         IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null)
     {
-        var session = Path.Combine(ScreenshotFolder, name + ".session");
-        File.WriteAllLines(session, steps);
-        List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", session];
+        var script = Path.Combine(ScreenshotFolder, name + ".script");
+        File.WriteAllLines(script, steps);
+        List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", script];
         if (scene != null) args.AddRange(["--scene", scene]);
         return Run(name, args, environment, program, workingFolder);
     }

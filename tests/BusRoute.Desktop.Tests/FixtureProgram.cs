@@ -10,7 +10,7 @@ namespace BusRoute.Desktop.Tests;
 
 /// <summary>
 /// The test assembly run as a program: the desktop host with the fixture scenes and the scenes that exist only for
-/// these tests, so none of them ships with the game, and real keyboard and mouse input for sessions. Takes the desktop program's options.
+/// these tests, so none of them ships with the game, and real keyboard and mouse input for scripts. Takes the desktop program's options.
 /// </summary>
 public static class FixtureProgram
 {

@@ -14,7 +14,7 @@ public sealed class FrontEndWalkthroughTests
     /// <summary>A click as a player makes it: the mouse goes to the control first.</summary>
     private static IEnumerable<string> Click(string control) => [$"hover {control}", "wait 0.1", $"click {control}"];
 
-    private static IEnumerable<string> Session(string size) =>
+    private static IEnumerable<string> Walk(string size) =>
     [
         "wait 0.5", $"shot {size}-consent",
         .. Tour(size, "consent", "PrivacyPolicyButton", "AcceptButton"),
@@ -63,9 +63,9 @@ public sealed class FrontEndWalkthroughTests
     public void A_new_player_clicks_from_the_consent_panel_to_a_level_button(int width, int height, bool fullScreen)
     {
         var size = fullScreen ? "frontend-fullscreen" : $"frontend-{width}x{height}";
-        var steps = fullScreen ? ["wait 0.3", "tap F11", "wait 0.5", .. Session(size)] : Session(size).ToList();
-        var log = DesktopRun.PlaySession(size, steps, fullScreen ? 1280 : width, fullScreen ? 720 : height, program: FixtureProgram.AssemblyPath);
-        Assert.DoesNotContain("session step", log);
+        var steps = fullScreen ? ["wait 0.3", "tap F11", "wait 0.5", .. Walk(size)] : Walk(size).ToList();
+        var log = DesktopRun.PlayScript(size, steps, fullScreen ? 1280 : width, fullScreen ? 720 : height, program: FixtureProgram.AssemblyPath);
+        Assert.DoesNotContain("script step", log);
         foreach (var shot in steps.Where(s => s.StartsWith("shot ")).Select(s => s[5..]))
         {
             var path = Path.Combine(DesktopRun.ScreenshotFolder, $"{shot}.png");

@@ -3,7 +3,7 @@ using BusRoute.Engine.Input;
 
 namespace BusRoute.Desktop.Scripting;
 
-/// <summary>Real keyboard and mouse events put into the window system, for sessions that test how the host itself reads its devices.</summary>
+/// <summary>Real keyboard and mouse events put into the window system, for scripts that test how the host itself reads its devices.</summary>
 public interface IWindowSystemInput
 {
     /// <summary>Presses or releases a key; the event has reached the window system when this returns.</summary>

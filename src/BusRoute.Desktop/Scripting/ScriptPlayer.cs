@@ -7,7 +7,7 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Desktop.Scripting;
 
 /// <summary>
-/// Plays a session file against the real window, a line a step, so a test can walk the game as a
+/// Plays a script file against the real window, a line a step, so a test can walk the game as a
 /// player would: "wait 2.5" (seconds of frame time), "click ButtonName" (press and release at the
 /// button's centre through the real dispatch), "key Escape" (a key pressed for one frame),
 /// "shot name" (save this frame as name.png in the screenshot folder), "size 1600x900" (resize the
@@ -15,7 +15,7 @@ namespace BusRoute.Desktop.Scripting;
 /// released between two frames), "press-key F12" and "release-key F12", "move-to 640 360" and
 /// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame) and "hover ButtonName"
 /// (the mouse to the button's centre). Blank lines and lines starting with '#' are
-/// skipped. A step that fails is logged and ends the session.
+/// skipped. A step that fails is logged and ends the script.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -28,7 +28,7 @@ public sealed class ScriptPlayer
     private Action? pendingRelease;
     private Key? heldKey;
 
-    /// <summary>A session of steps, saving its shots in a folder, resizing the window through a callback, and putting real input in through the window system when given a way to.</summary>
+    /// <summary>A script of steps, saving its shots in a folder, resizing the window through a callback, and putting real input in through the window system when given a way to.</summary>
     public ScriptPlayer(IEnumerable<string> steps, string screenshotFolder, Action<int, int> resizeWindow, IWindowSystemInput? realInput = null)
     {
         lines = steps.Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
@@ -146,7 +146,7 @@ public sealed class ScriptPlayer
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException)
         {
-            engine.Log.Error($"session step '{line}' failed: {ex.Message}");
+            engine.Log.Error($"script step '{line}' failed: {ex.Message}");
             HasFailed = true;
             IsFinished = true;
         }

@@ -12,9 +12,9 @@ public sealed class BoardingScreenshotTests
     {
         var name = $"boarding-{mode}-{level}-bus{bus}";
         string[] steps = ["wait 2.5", $"shot {name}-start", "wait 6.5", $"shot {name}-boarding", "wait 2.5", $"shot {name}-seating", "wait 7", $"shot {name}-released", "quit"];
-        var log = DesktopRun.PlaySession(name, steps, 1280, 720, BoardingScene.NameOf(mode, level, bus), program: FixtureProgram.AssemblyPath);
+        var log = DesktopRun.PlayScript(name, steps, 1280, 720, BoardingScene.NameOf(mode, level, bus), program: FixtureProgram.AssemblyPath);
 
-        Assert.DoesNotContain("session step", log);
+        Assert.DoesNotContain("script step", log);
         foreach (var shot in new[] { "start", "boarding", "seating", "released" })
         {
             var path = Path.Combine(DesktopRun.ScreenshotFolder, $"{name}-{shot}.png");

@@ -23,7 +23,7 @@ public sealed class HudScreenshotTests
 
     private static void AssertShots(string log, int width, int height, params string[] names)
     {
-        Assert.DoesNotContain("session step", log);
+        Assert.DoesNotContain("script step", log);
         foreach (var name in names)
         {
             var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
@@ -49,7 +49,7 @@ public sealed class HudScreenshotTests
             "click LeftSignalButton", "key Tab", "wait 0.6", $"shot {name}-{other}",
             "key Escape", "wait 1.8", $"shot {name}-pause", "key Escape", "wait 1", "key F1", "wait 0.5", $"shot {name}-help", "quit",
         ];
-        var log = DesktopRun.PlaySession(name, steps, width, height, HudLevelScene.NameOf(mode, level, control, HudLevelScene.Ending.Drive), program: FixtureProgram.AssemblyPath);
+        var log = DesktopRun.PlayScript(name, steps, width, height, HudLevelScene.NameOf(mode, level, control, HudLevelScene.Ending.Drive), program: FixtureProgram.AssemblyPath);
         AssertShots(log, width, height, $"{name}-{first}", $"{name}-{other}", $"{name}-pause", $"{name}-help");
     }
 
@@ -61,7 +61,7 @@ public sealed class HudScreenshotTests
     {
         var name = $"hud-level-{ending.ToString().ToLowerInvariant()}-{width}x{height}";
         string[] steps = ["wait 9", $"shot {name}", "quit"];
-        var log = DesktopRun.PlaySession(name, steps, width, height, HudLevelScene.NameOf(mode, level, 1, ending), program: FixtureProgram.AssemblyPath);
+        var log = DesktopRun.PlayScript(name, steps, width, height, HudLevelScene.NameOf(mode, level, 1, ending), program: FixtureProgram.AssemblyPath);
         AssertShots(log, width, height, name);
     }
 }

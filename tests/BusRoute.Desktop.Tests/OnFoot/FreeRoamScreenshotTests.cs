@@ -9,7 +9,7 @@ public sealed class FreeRoamScreenshotTests
         var config = Directory.CreateTempSubdirectory("busroute-freeroam-").FullName;
         Directory.CreateDirectory(Path.Combine(config, "busroute"));
         File.WriteAllText(Path.Combine(config, "busroute", "prefs.json"), $"{{ \"PlayerControl\": {storedControl} }}");
-        var log = DesktopRun.PlaySession(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, "FreeRoam",
+        var log = DesktopRun.PlayScript(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, "FreeRoam",
             new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
         var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
         Assert.True(File.Exists(path), $"{name}: no screenshot\n{log}");
@@ -40,7 +40,7 @@ public sealed class FreeRoamScreenshotTests
     {
         // Level 2 starts with a walk's people in front of the chase camera.
         const string name = "city-level-2-passers-by";
-        var log = DesktopRun.PlaySession(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, CityLevelScene.Name + 2, program: FixtureProgram.AssemblyPath);
+        var log = DesktopRun.PlayScript(name, ["wait 4", $"shot {name}", "quit"], 1280, 720, CityLevelScene.Name + 2, program: FixtureProgram.AssemblyPath);
         var path = Path.Combine(DesktopRun.ScreenshotFolder, name + ".png");
         Assert.True(File.Exists(path), $"{name}: no screenshot\n{log}");
         var shot = new Screenshot(path);

@@ -100,7 +100,7 @@ public sealed class WindowInputTests
     }
 
     private static string Play(string name, IEnumerable<string> steps, IReadOnlyDictionary<string, string>? environment = null, string? workingFolder = null) =>
-        DesktopRun.PlaySession(name, steps, Width, Height, InputProbeScene.Name, environment, FixtureProgram.AssemblyPath, workingFolder);
+        DesktopRun.PlayScript(name, steps, Width, Height, InputProbeScene.Name, environment, FixtureProgram.AssemblyPath, workingFolder);
 
     private static string At(string verb, int x, int y) => $"{verb} {x} {y}";
 
