@@ -43,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         var prefsPath = PreferenceStore.DefaultPath();
         var log = new Log();
         log.WriteToFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        log.Info(AppVersion.Banner);
         Engine = new GameEngine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
         Engine.System.LinkOpener = SystemServices.OpenWithSystemOpener;
         Engine.Screen.SetSize(options.Width, options.Height);

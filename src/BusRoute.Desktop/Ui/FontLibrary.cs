@@ -140,6 +140,8 @@ internal sealed unsafe class FontLibrary : IDisposable
     private static IEnumerable<string> FontFolders()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // The release packages carry the font beside the program, for systems that have none of their own.
+        yield return Path.Combine(AppContext.BaseDirectory, "fonts");
         yield return "/usr/share/fonts/truetype/dejavu";
         yield return "/usr/share/fonts/TTF";
         yield return "/usr/share/fonts/dejavu";

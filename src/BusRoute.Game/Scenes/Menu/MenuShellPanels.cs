@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Platform;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
@@ -59,6 +60,7 @@ public static class MenuShellPanels
         menu.SoundOnGlow = Choice(card, "SoundOnChoice", "ON", Icon.SoundOn, new Vector2(-200, -405), () => menu.ChangeSound(1));
         menu.SoundOffGlow = Choice(card, "SoundOffChoice", "OFF", Icon.SoundOff, new Vector2(200, -405), () => menu.ChangeSound(0));
         BuildQualityRow(card);
+        Label(card, "VersionLabel", $"VERSION {AppVersion.Text}", 24f, Bottom, new Vector2(0, 12), new Vector2(800, 36), Palette.TextMuted);
 
         BackButton(panel, "SettingsBackButton", () => menu.OnBackClick(3));
     }
