@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Platform;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
@@ -152,6 +153,24 @@ public class MainMenuTests
         Assert.Equal(GraphicsQuality.Low, host.Engine.Render.Quality);
         Assert.True(host.Engine.FindObject("QualityLow")!.FindChild("Glow")!.ActiveSelf);
         Assert.False(host.Engine.FindObject("QualityAuto")!.FindChild("Glow")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_panel_shows_the_version_the_build_sets_once()
+    {
+        var props = System.Xml.Linq.XDocument.Load(FindAbove(AppContext.BaseDirectory, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        using var host = MenuFixture.BootToMenu();
+        host.Click("SettingsButton");
+        Assert.Equal(version, AppVersion.Text);
+        Assert.Equal($"VERSION {version}", Text(host, "VersionLabel"));
+    }
+
+    private static string FindAbove(string folder, string fileName)
+    {
+        for (var dir = new DirectoryInfo(folder); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, fileName))) return Path.Combine(dir.FullName, fileName);
+        throw new FileNotFoundException(fileName);
     }
 
     [Theory]
