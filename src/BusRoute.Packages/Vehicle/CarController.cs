@@ -408,7 +408,10 @@ public sealed class CarController : Component
         if (MathF.Abs(sideImpulse) > sideLimit) sliding = true;
         sideImpulse = Math.Clamp(sideImpulse, -sideLimit, sideLimit);
 
-        body.AddImpulseAtPosition(along * alongImpulse + across * sideImpulse, point, wakeUp: false);
+        body.AddImpulseAtPosition(along * alongImpulse, point, wakeUp: false);
+        // Side grip acts at the roll centre rather than on the road, as a bus's suspension links carry it: the body leans less
+        // in a bend, and a tight turn across a slope does not lever it over.
+        body.AddImpulseAtPosition(across * sideImpulse, point + up * settings.RollCentreHeight, wakeUp: false);
         w.IsSliding = sliding;
         if (!locked) w.SpinAngle = (w.SpinAngle + vAlong / w.Radius * dt) % MathF.Tau;
     }

@@ -22,6 +22,9 @@ public sealed class CarSettings
     /// <summary>Height of the centre of mass above the road, in metres.</summary>
     public float CenterOfMassHeight { get; set; } = 1.0f;
 
+    /// <summary>Height above the road at which the tyres' side grip pushes on the body (the roll centre), in metres; the nearer the centre of mass, the less the body rolls.</summary>
+    public float RollCentreHeight { get; set; } = 0.65f;
+
     /// <summary>Forward gear ratios, first gear first.</summary>
     public float[] GearRatios { get; set; } = { 3.4f, 2.0f, 1.4f, 1.0f, 0.75f };
 

@@ -22,8 +22,9 @@ public static class BusHandling
             Grip = Lerp(0.8f, 1.0f, (ratings.Suspension + ratings.Brakes) / 2f),
             SuspensionDamping = Lerp(0.42f, 0.62f, ratings.Suspension),
             AntiRoll = Lerp(0.55f, 0.9f, ratings.Suspension) + (look.IsDoubleDecker ? 0.25f : 0f),
-            // The double decker's weight sits low (engine, axles and lower saloon), but it still leans most: it steers a little less at speed.
-            CenterOfMassHeight = look.IsDoubleDecker ? 1.1f : look.Axles == 3 ? 1.05f : 1.0f,
+            // Low-floor buses carry their weight (engine, axles, batteries, the floor itself) low, so the narrow mini sits lowest.
+            // The double decker's upper deck lifts it, and it still leans most: it steers a little less at speed.
+            CenterOfMassHeight = look.Width * 0.37f + (look.IsDoubleDecker ? 0.1f : 0f),
             // The whole lock at a manoeuvring pace, for street corners and pulling into a bay; narrowing from there to the
             // same lock at 45 km/h as a lock halving at 7 m/s (6 m/s for the double decker) from a standstill would leave.
             FullLockSpeed = 3f,
