@@ -82,9 +82,6 @@ public sealed class DesktopHost : IDisposable
         renderer?.Textures.Count ?? 0, renderer?.Textures.Bytes ?? 0, renderer?.Meshes.Count ?? 0, renderer?.Meshes.Bytes ?? 0,
         fonts?.Count ?? 0, fonts?.Bytes ?? 0, audio?.SoundCount ?? 0, audio?.SoundBytes ?? 0);
 
-    /// <summary>The last note the host showed on screen (a saved screenshot, a new quality), shown or not.</summary>
-    public string LastNote => note.Text;
-
     /// <summary>Reads the command line, lets the caller register scenes, and runs the window; returns the exit code (2 for a bad command line).</summary>
     public static int RunFromCommandLine(IReadOnlyList<string> args, Action<GameEngine> registerScenes, IWindowSystemInput? realInput = null)
     {

@@ -24,9 +24,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         else log.Info($"font: {regularPath}{(boldPath != regularPath ? $", {boldPath}" : "")}");
     }
 
-    /// <summary>True when a real TrueType face was found (false means raylib's built-in font).</summary>
-    public bool HasTrueType => regularPath != null;
-
     /// <summary>
     /// The size a font is loaded at to draw at a pixel size: small sizes as asked, larger ones from a few steps, drawn a
     /// little smaller. A label that grows and shrinks would otherwise load a font at every size it passes.

@@ -97,23 +97,14 @@ public abstract class Component
     /// <summary>Stops a routine started earlier; a finished or null handle is ignored.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
-    /// <summary>Stops every routine running on this component.</summary>
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Calls a parameterless method of this component by name after a number of game seconds.</summary>
     public void CallLater(string methodName, float seconds) => Engine.DelayedCalls.Schedule(this, methodName, seconds);
 
     /// <summary>True when a delayed call of that name is waiting on this component.</summary>
     public bool IsCallPending(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
 
-    /// <summary>True when any delayed call is waiting on this component.</summary>
-    public bool IsAnyCallPending() => Engine.DelayedCalls.IsAnyPending(this);
-
     /// <summary>Cancels every pending delayed call of that name on this component.</summary>
     public void CancelCalls(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
-
-    /// <summary>Cancels every pending delayed call of this component.</summary>
-    public void CancelAllCalls() => Engine.DelayedCalls.CancelAll(this);
 
     /// <summary>Finds the first enabled-or-not component of a type among the loaded objects.</summary>
     public T? FindFirst<T>() where T : class => Engine.FindFirst<T>();

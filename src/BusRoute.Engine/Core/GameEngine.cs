@@ -68,9 +68,6 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>The number of waiting routines running.</summary>
     public int RoutineCount => Routines.Count;
 
-    /// <summary>The number of delayed calls scheduled (cancelled ones until the next pass).</summary>
-    public int DelayedCallCount => DelayedCalls.Count;
-
     /// <summary>Creates a new, shown scene object (a root unless a parent is given).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

@@ -181,7 +181,5 @@ public sealed class SceneObject
         IsKeptAcrossSceneLoads = true;
     }
 
-    internal void RemoveDestroyedComponent(Component c) => components.Remove(c);
-
     public override string ToString() => Name;
 }

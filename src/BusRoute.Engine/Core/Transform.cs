@@ -112,14 +112,8 @@ public sealed class Transform
     /// <summary>Maps a point from local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    /// <summary>Maps a direction from local space to world space, ignoring scale.</summary>
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>Maps a point from world space to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
-
-    /// <summary>Maps a direction from world space to local space, ignoring scale.</summary>
-    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the object so that its forward axis points at a world point, with its up axis towards worldUp.</summary>
     public void LookAt(Vector3 target, Vector3? worldUp = null)
@@ -135,13 +129,6 @@ public sealed class Transform
 
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
     public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotation3.FromEuler(eulerDegrees);
-
-    /// <summary>Turns the object about a world axis by an angle in degrees.</summary>
-    public void RotateWorld(Vector3 axis, float degrees) =>
-        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Rotation3.DegToRad) * Rotation;
-
-    /// <summary>Moves the object by a vector in world space.</summary>
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     /// <summary>Sets position and rotation in world space at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

@@ -66,9 +66,6 @@ public sealed class InputState
     /// <summary>Whether the cursor is free or locked and hidden; the game sets it and the host applies it.</summary>
     public CursorLock CursorLock { get; set; }
 
-    /// <summary>True while the cursor is shown (it is hidden while locked).</summary>
-    public bool IsCursorVisible => CursorLock == CursorLock.Free;
-
     /// <summary>The mouse position in screen pixels (origin top-left, y down).</summary>
     public Vector2 MousePosition { get; private set; }
 

@@ -127,8 +127,6 @@ public sealed class NavigationGrid : Component
 
     internal bool IsWalkable(int i, int j) => i >= 0 && j >= 0 && i < Width && j < Depth && walkable[j * Width + i];
 
-    internal float HeightAt(int i, int j) => heights[j * Width + i];
-
     internal Vector3 CellCenter(int i, int j) =>
         new(origin.X + (i + 0.5f) * CellSize, heights[j * Width + i], origin.Z + (j + 0.5f) * CellSize);
 

@@ -76,10 +76,6 @@ public sealed class PhysicsWorld
 
     internal World JitterWorld => world ??= CreateWorld();
 
-    internal IReadOnlyList<RigidBody> Bodies => bodies;
-
-    internal IReadOnlyList<Collider> MovingColliders => movingColliders;
-
     private World CreateWorld()
     {
         var w = new World

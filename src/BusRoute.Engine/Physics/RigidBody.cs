@@ -176,9 +176,6 @@ public sealed class RigidBody : Component
     /// <summary>True while the solver has the body asleep (it wakes when touched, pushed or moved).</summary>
     public bool IsSleeping => Body != null && !Body.IsActive;
 
-    /// <summary>The world position of the centre of mass.</summary>
-    public Vector3 WorldCenterOfMass => Body != null ? Body.Position : Transform.TransformPoint(centerOfMass);
-
     /// <summary>The velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {
@@ -199,12 +196,6 @@ public sealed class RigidBody : Component
         return inverse > 1e-12f ? 1f / inverse : float.PositiveInfinity;
     }
 
-    /// <summary>Pushes the body for one physics step: a force in newtons acting through the centre of mass.</summary>
-    public void AddForce(Vector3 force) => AddImpulse(force * GameTime.FixedDelta);
-
-    /// <summary>Pushes the body for one physics step with a force in newtons acting at a world point.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) => AddImpulseAtPosition(force * GameTime.FixedDelta, worldPoint);
-
     /// <summary>Changes the velocity at once by an impulse (newton-seconds) through the centre of mass.</summary>
     public void AddImpulse(Vector3 impulse, bool wakeUp = true)
     {
@@ -220,16 +211,6 @@ public sealed class RigidBody : Component
         JVector j = impulse;
         JVector p = worldPoint;
         Body.ApplyImpulse(j, p, wakeUp);
-    }
-
-    /// <summary>Turns the body for one physics step with a torque in newton-metres about world axes.</summary>
-    public void AddTorque(Vector3 torque)
-    {
-        if (Body == null || isKinematic) return;
-        var inverse = Body.Data.InverseInertiaWorld;
-        JVector dw = JVector.Transform(torque * GameTime.FixedDelta, inverse);
-        Body.AngularVelocity += dw;
-        Body.SetActivationState(true);
     }
 
     /// <summary>Wakes a sleeping body.</summary>

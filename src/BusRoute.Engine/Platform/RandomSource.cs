@@ -7,9 +7,6 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => random = new Random(seed);
 
-    /// <summary>Restarts the sequence from a seed.</summary>
-    public void Reseed(int seed) => random = new Random(seed);
-
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

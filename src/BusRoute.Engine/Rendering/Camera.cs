@@ -79,17 +79,6 @@ public sealed class Camera : Component, IRenderRegistryEntry
         return new Vector3((ndcX * 0.5f + 0.5f) * Engine.Screen.Width, (0.5f - ndcY * 0.5f) * Engine.Screen.Height, clip.W);
     }
 
-    /// <summary>The ray from the camera through a screen pixel (origin top left, y down).</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
-    {
-        var ndcX = screen.X / Engine.Screen.Width * 2f - 1f;
-        var ndcY = 1f - screen.Y / Engine.Screen.Height * 2f;
-        var ys = MathF.Tan(fieldOfView * Rotation3.DegToRad * 0.5f);
-        var local = new Vector3(ndcX * ys * Aspect, ndcY * ys, 1f);
-        var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
-        return (Transform.Position + dir * nearClip, dir);
-    }
-
     protected internal override void OnEnabled() => Engine.Render.Register(this);
 
     protected internal override void OnDisabled() => Engine.Render.Unregister(this);

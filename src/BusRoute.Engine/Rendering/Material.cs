@@ -88,9 +88,6 @@ public sealed class Material
     /// <summary>The texture under a property name, or null.</summary>
     public Texture2D? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
 
-    /// <summary>True when a texture is set under the property name.</summary>
-    public bool HasTexture(string property) => GetTexture(property) != null;
-
     public void SetColor(string property, ColorF color) => colors[property] = color;
 
     /// <summary>The colour under a property name, or black when none is set.</summary>

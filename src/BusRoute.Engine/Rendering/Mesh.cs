@@ -61,26 +61,4 @@ public sealed class Mesh
         for (var i = 0; i < vertices.Length; i++) b = b.Encapsulate(vertices[i]);
         Bounds = b;
     }
-
-    /// <summary>Smooth normals: each vertex gets the area-weighted average of its triangles' normals.</summary>
-    public void RecalculateNormals()
-    {
-        var normals = new Vector3[vertices.Length];
-        var t = Triangles;
-        for (var i = 0; i + 2 < t.Length; i += 3)
-        {
-            var a = vertices[t[i]];
-            var n = Vector3.Cross(vertices[t[i + 1]] - a, vertices[t[i + 2]] - a);
-            normals[t[i]] += n;
-            normals[t[i + 1]] += n;
-            normals[t[i + 2]] += n;
-        }
-        for (var i = 0; i < normals.Length; i++)
-        {
-            var l = normals[i].Length();
-            normals[i] = l > 1e-12f ? normals[i] / l : Vector3.UnitY;
-        }
-        Normals = normals;
-        Version++;
-    }
 }

@@ -23,8 +23,6 @@ internal sealed class DelayedCalls
 
     public DelayedCalls(GameEngine engine) => this.engine = engine;
 
-    public int Count => entries.Count;
-
     public void Schedule(Component owner, string name, float seconds)
     {
         var method = MethodCache.Find(owner.GetType(), name, false);
@@ -40,13 +38,6 @@ internal sealed class DelayedCalls
     {
         foreach (var e in entries)
             if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
-        return false;
-    }
-
-    public bool IsAnyPending(Component owner)
-    {
-        foreach (var e in entries)
-            if (!e.Cancelled && e.Owner == owner) return true;
         return false;
     }
 

@@ -24,9 +24,6 @@ public sealed class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public void Register(string name, Action<GameEngine> builder) => builders[name] = builder;
 
-    /// <summary>True when a builder is registered under the name.</summary>
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>Asks for a scene load at the end of the frame; an unknown name logs one line and changes nothing.</summary>
     public void Load(string name)
     {

@@ -26,9 +26,6 @@ public sealed class PreferenceStore
         Load();
     }
 
-    /// <summary>The file behind the store, or null for a store in memory.</summary>
-    public string? FilePath => path;
-
     /// <summary>The number of keys held.</summary>
     public int Count => values.Count;
 
@@ -65,14 +62,6 @@ public sealed class PreferenceStore
     {
         values[key] = value ?? string.Empty;
         dirty = true;
-    }
-
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
-
-    public void DeleteAll()
-    {
-        dirty |= values.Count > 0;
-        values.Clear();
     }
 
     /// <summary>Writes every value to storage: a temporary file, flushed to disk, then renamed over the old one.</summary>

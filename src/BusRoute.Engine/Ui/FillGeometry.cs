@@ -5,9 +5,6 @@ namespace BusRoute.Engine.Ui;
 /// <summary>The visible part of a filled image as a convex polygon, so that every renderer fills the same shape.</summary>
 internal static class FillGeometry
 {
-    /// <summary>The most points a fill polygon has: the centre, the start, four corners and the end of a radial sweep.</summary>
-    public const int MaxPoints = 7;
-
     private static readonly float[] CornerOffsets = [45f, 135f, 225f, 315f];
 
     public static int Build(RectF r, FillMethod method, FillOrigin origin, bool clockwise, float amount, Span<Vector2> points)

@@ -11,9 +11,6 @@ internal sealed class HoverTracker
 
     public HoverTracker(UiSystem ui) => this.ui = ui;
 
-    /// <summary>The element under the mouse as of the last update, or null.</summary>
-    public SceneObject? Hovered => hovered;
-
     /// <summary>The mouse position to hover with, or null when no mouse hovers (touch, a locked cursor, outside the window).</summary>
     public void SetPoint(Vector2? screenPosition) => point = screenPosition;
 

@@ -20,9 +20,6 @@ public readonly struct PointerEvent
     /// <summary>Which pointer: <see cref="UiSystem.MousePointerId"/> for the mouse, 0 and up for touches.</summary>
     public int PointerId { get; }
 
-    /// <summary>The camera that drew the pressed element; null, since every canvas is drawn over the whole screen.</summary>
-    public Component? PressCamera => null;
-
     /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; }
 

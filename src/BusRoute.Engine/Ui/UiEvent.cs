@@ -13,20 +13,6 @@ public sealed class UiEvent
     /// <summary>Adds a listener; adding one twice calls it twice.</summary>
     public void AddListener(Action listener) => listeners = [.. listeners, listener];
 
-    /// <summary>Removes the last-added copy of a listener; an absent one is ignored.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var i = Array.LastIndexOf(listeners, listener);
-        if (i < 0) return;
-        var next = new Action[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, i);
-        Array.Copy(listeners, i + 1, next, i, listeners.Length - i - 1);
-        listeners = next;
-    }
-
-    /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners() => listeners = [];
-
     /// <summary>Calls every listener present when the call began; one that throws does not stop the rest, and the first exception is thrown again at the end.</summary>
     public void Invoke()
     {

@@ -99,13 +99,6 @@ public sealed class UiRect : Component
     /// <summary>The middle of the element in screen pixels.</summary>
     public Vector2 ScreenCenter { get { EnsureLayout(); return Vector2.Transform(localRect.Center, localToScreen); } }
 
-    /// <summary>Writes the four corners in screen pixels: bottom-left, top-left, top-right, bottom-right of the element.</summary>
-    public void GetScreenCorners(Span<Vector2> corners)
-    {
-        EnsureLayout();
-        WriteCorners(localRect, localToScreen, corners);
-    }
-
     /// <summary>Converts a screen point to a point of this element's local space (relative to its pivot, y up); false when the element is on no canvas or squashed flat, so that no point maps.</summary>
     public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 localPoint)
     {
@@ -118,10 +111,6 @@ public sealed class UiRect : Component
         localPoint = Vector2.Transform(screenPoint, screenToLocal);
         return true;
     }
-
-    /// <summary>True when the screen point falls on the element's rectangle as laid out.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) =>
-        TryScreenToLocal(screenPoint, out var p) && localRect.Contains(p);
 
     /// <summary>Hit test against geometry the caller has just laid out.</summary>
     internal bool ContainsLaidOut(Vector2 screenPoint) =>

@@ -50,9 +50,6 @@ public sealed class UiSystem
     /// <summary>Queues a pointer being lifted at a screen position.</summary>
     public void QueuePointerRelease(Vector2 screenPosition, int pointerId = MousePointerId) => pointers.QueueRelease(screenPosition, pointerId);
 
-    /// <summary>The element the mouse is over (the one a press there would reach) as of the last dispatch, or null.</summary>
-    public SceneObject? HoveredElement => hover.Hovered;
-
     /// <summary>Sets where the mouse hovers, in screen pixels, or null when no mouse hovers (touch only, a locked cursor, outside the window); kept until set again.</summary>
     public void SetHoverPoint(Vector2? screenPosition) => hover.SetPoint(screenPosition);
 

@@ -51,16 +51,6 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>The sideways swing from dragging, in degrees.</summary>
     public float OrbitYaw => orbitYaw;
 
-    /// <summary>The upward swing from dragging, in degrees.</summary>
-    public float OrbitPitch => orbitPitch;
-
-    /// <summary>Puts the camera straight behind the target in the next late step, without smoothing (after a teleport).</summary>
-    public void SnapBehind()
-    {
-        placed = false;
-        orbitYaw = orbitPitch = 0f;
-    }
-
     public void Orbit(Vector2 degrees)
     {
         orbiting = true;

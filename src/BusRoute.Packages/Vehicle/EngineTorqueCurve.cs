@@ -39,7 +39,4 @@ public sealed class EngineTorqueCurve
         }
         return peakTorque * Shape[^1].Torque;
     }
-
-    /// <summary>The power at an engine speed, in kilowatts.</summary>
-    public float PowerAt(float rpm) => TorqueAt(rpm) * rpm * MathF.Tau / 60f / 1000f;
 }

@@ -104,7 +104,7 @@ public class SynthesisTests
     public void Sequence_steps_start_on_their_beats()
     {
         // One beat is half a second at 120 bpm; the rest leaves the second beat silent.
-        var melody = Synth.Sequence(Instrument.Organ with { Envelope = new Adsr(0f, 0f, 1f, 0f) }, Bpm, "A4 -:1 A4:0.5");
+        var melody = Synth.Sequence(new Instrument(Waveform.Sine, new Adsr(0f, 0f, 1f, 0f)), Bpm, "A4 -:1 A4:0.5");
         var rate = melody.SampleRate;
         Assert.Equal(1.25f, melody.Length, 3);
         Assert.True(Peak(melody.Samples[..(rate / 2)]) > 0.5f);

@@ -10,6 +10,7 @@ public class RoutineCleanUpTests
     {
         public List<string> Journal { get; } = new();
         public bool StopFromInside;
+        public RoutineHandle? Handle;
         public bool ThrowInside;
 
         public IEnumerator Outer()
@@ -23,7 +24,7 @@ public class RoutineCleanUpTests
             try
             {
                 yield return null;
-                if (StopFromInside) StopAllRoutines();
+                if (StopFromInside) StopRoutine(Handle);
                 if (ThrowInside) throw new InvalidOperationException("boom");
                 yield return Wait.GameSeconds(100);
             }
@@ -33,7 +34,7 @@ public class RoutineCleanUpTests
 
     public static TheoryData<string> WaysToEndEarly => new()
     {
-        "stop the handle", "stop all routines", "hide the object", "hide the parent", "destroy the object",
+        "stop the handle", "hide the object", "hide the parent", "destroy the object",
         "load another scene", "dispose the engine", "stop from inside", "throw inside",
     };
 
@@ -48,13 +49,12 @@ public class RoutineCleanUpTests
         var holder = obj.AddComponent<Holder>();
         holder.StopFromInside = how == "stop from inside";
         holder.ThrowInside = how == "throw inside";
-        var handle = holder.StartRoutine(holder.Outer());
+        var handle = holder.Handle = holder.StartRoutine(holder.Outer());
         host.Step(2);
 
         switch (how)
         {
             case "stop the handle": holder.StopRoutine(handle); break;
-            case "stop all routines": holder.StopAllRoutines(); break;
             case "hide the object": obj.SetActive(false); break;
             case "hide the parent": parent.SetActive(false); break;
             case "destroy the object": obj.Destroy(); break;

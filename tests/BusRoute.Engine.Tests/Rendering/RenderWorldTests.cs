@@ -73,7 +73,7 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void The_camera_shows_plus_x_on_the_right_and_maps_rays_back_to_their_pixels()
+    public void The_camera_shows_plus_x_on_the_right_plus_y_at_the_top_and_what_is_ahead_in_the_middle()
     {
         using var host = new HeadlessHost(screenWidth: 1280, screenHeight: 720);
         var camera = host.Engine.CreateObject("Camera").AddComponent<Camera>();
@@ -88,12 +88,12 @@ public class RenderWorldTests
         Assert.True(right.X > 700f, "+X must appear on the right for a camera looking along +Z");
         Assert.True(up.Y < 300f, "+Y must appear towards the top of the screen");
 
+        // Turned, the camera still puts what lies straight ahead of it in the middle of the screen.
         camera.Transform.EulerAngles = new Vector3(10, 30, 0);
-        var target = new Vector3(4, 1, 3);
-        var pixel = camera.WorldToScreenPoint(target);
-        var (origin, direction) = camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y));
-        var toTarget = Vector3.Normalize(target - origin);
-        Assert.True(Vector3.Dot(direction, toTarget) > 0.9999f);
+        var pixel = camera.WorldToScreenPoint(camera.Transform.Position + camera.Transform.Forward * 7f);
+        Assert.Equal(640f, pixel.X, 2);
+        Assert.Equal(360f, pixel.Y, 2);
+        Assert.Equal(7f, pixel.Z, 3);
     }
 
     [Fact]

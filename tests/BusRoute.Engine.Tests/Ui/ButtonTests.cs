@@ -87,21 +87,6 @@ public class ButtonTests
         Assert.Equal(["play"], clicks);
     }
 
-    [Fact]
-    public void Listeners_can_be_removed()
-    {
-        var (host, button, clicks) = Setup();
-        using var _ = host;
-        var extra = 0;
-        void Extra() => extra++;
-        button.OnClick.AddListener(Extra);
-        host.Click("PlayButton");
-        button.OnClick.RemoveListener(Extra);
-        host.Click("PlayButton");
-        Assert.Equal(1, extra);
-        Assert.Equal(2, clicks.Count);
-    }
-
     [Theory]
     // Steps: "over" / "off" / "away" move the mouse (away: out of the window), "cover" puts a panel over the
     // button, "hide" / "show" toggle the button's object, "lock" makes it not interactable, "press" / "release"

@@ -46,12 +46,6 @@ public sealed record Instrument(Waveform Wave, Adsr Envelope)
         LowPassHz = 3200f,
     };
 
-    /// <summary>A mellow organ of stacked sine harmonics.</summary>
-    public static Instrument Organ { get; } = new(Waveform.Sine, new Adsr(0.01f, 0.05f, 0.9f, 0.08f))
-    {
-        Partials = [new(1f, 1f), new(2f, 0.5f), new(3f, 0.25f), new(4f, 0.12f)],
-    };
-
     /// <summary>One note held for gateSeconds; the sound lasts as long as the envelope needs (release or ring included), and peaks near 1.</summary>
     public Sound Play(float frequency, float gateSeconds, int sampleRate = Synth.DefaultSampleRate) =>
         Play([frequency], gateSeconds, sampleRate);

@@ -78,9 +78,6 @@ public sealed class Sound
     /// <summary>Keeps what lies above the cutoff: thins, takes the rumble off.</summary>
     public Sound HighPass(float cutoffHz, float resonance = FlatResonance) => Filter(FilterKind.HighPass, cutoffHz, cutoffHz, resonance);
 
-    /// <summary>A high pass whose cutoff glides from one frequency to another over the sound.</summary>
-    public Sound HighPassSweep(float fromHz, float toHz, float resonance = FlatResonance) => Filter(FilterKind.HighPass, fromHz, toHz, resonance);
-
     /// <summary>Keeps a band around the centre; a higher q makes the band narrower and more tonal.</summary>
     public Sound BandPass(float centreHz, float q = 1f) => Filter(FilterKind.BandPass, centreHz, centreHz, q);
 
