@@ -20,6 +20,8 @@ public sealed class DesktopHost : IDisposable
     private const string Title = "BusRoute";
     private const int MinWidth = 640;
     private const int MinHeight = 360;
+    // Long enough to read a folder's path; at the top, clear of the first screen's buttons.
+    private const double CrashNoticeSeconds = 10;
 
     private readonly DesktopOptions options;
     private readonly RaylibInputFeed input = new();
@@ -41,8 +43,9 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         var prefsPath = PreferenceStore.DefaultPath();
+        DataFolder = Path.GetDirectoryName(prefsPath)!;
         var log = new Log();
-        log.WriteToFile(Path.Combine(Path.GetDirectoryName(prefsPath)!, "log.txt"));
+        log.WriteToFile(Path.Combine(DataFolder, "log.txt"));
         log.Info(AppVersion.Banner);
         Engine = new GameEngine(new PreferenceStore(prefsPath, log), log, Environment.TickCount);
         Engine.System.LinkOpener = SystemServices.OpenWithSystemOpener;
@@ -52,6 +55,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The game's own folder: preferences, the log and crash reports.</summary>
+    public string DataFolder { get; }
 
     /// <summary>Called after each presented frame with the milliseconds the frame's work took (update, drawing and the swap).</summary>
     public Action<double>? FramePresented { get; set; }
@@ -96,8 +102,32 @@ public sealed class DesktopHost : IDisposable
             return 2;
         }
         using var host = new DesktopHost(options) { RealInput = realInput };
-        registerScenes(host.Engine);
-        return host.Run();
+        // An exception on another thread ends the process wherever it is; it still leaves its report.
+        UnhandledExceptionEventHandler onUnhandled = (_, e) => host.ReportCrash(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()));
+        AppDomain.CurrentDomain.UnhandledException += onUnhandled;
+        try
+        {
+            registerScenes(host.Engine);
+            return host.Run();
+        }
+        catch (Exception ex)
+        {
+            host.ReportCrash(ex);
+            return 1;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onUnhandled;
+        }
+    }
+
+    /// <summary>Logs an exception that ends the program and leaves its report in the data folder.</summary>
+    public void ReportCrash(Exception exception)
+    {
+        // The report holds the log before the error; the log gets the error after, with where the report went.
+        var path = CrashReport.Write(DataFolder, exception, Engine.Log.Lines, DateTime.Now);
+        Engine.Log.Error($"the game stopped: {exception}");
+        Engine.Log.Error(path != null ? $"crash report saved: {path}" : $"crash report not saved in {DataFolder}");
     }
 
     /// <summary>Opens the window, loads the first scene and runs frames until the window closes, the game quits or the frame count is reached; returns the exit code.</summary>
@@ -136,6 +166,9 @@ public sealed class DesktopHost : IDisposable
             if (options.ScriptPath != null)
                 script = new ScriptPlayer(File.ReadAllLines(options.ScriptPath), Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath))!, Raylib.SetWindowSize, RealInput);
             Engine.Boot();
+            if (CrashReport.TakeUntold(DataFolder, Engine.Prefs) is { } report)
+                ShowNote($"BusRoute stopped unexpectedly last time. Its report, {Path.GetFileName(report)}, is in {FolderNames.ForPlayer(DataFolder)}",
+                    CrashNoticeSeconds, top: true);
             if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus, options.Autopilot);
             RunLoop();
             return script is { HasFailed: true } ? 3 : 0;
@@ -221,7 +254,7 @@ public sealed class DesktopHost : IDisposable
                 GraphicsQuality.Medium => GraphicsQuality.Low,
                 _ => GraphicsQuality.High,
             };
-            note.Show($"Graphics quality: {Engine.Render.Quality}", Engine.Time.RealTime);
+            ShowNote($"Graphics quality: {Engine.Render.Quality}");
         }
     }
 
@@ -261,7 +294,16 @@ public sealed class DesktopHost : IDisposable
         var saved = Screenshots.Save(path, width, height);
         if (saved) Engine.Log.Info($"screenshot saved: {path}");
         else Engine.Log.Warn($"screenshot not saved: {path}");
-        if (byPlayer) note.Show(saved ? $"Screenshot saved: {Path.GetFileName(path)}" : "The screenshot could not be saved", Engine.Time.RealTime);
+        if (byPlayer)
+            ShowNote(saved ? $"Screenshot saved: {Path.GetFileName(path)} in {FolderNames.ForPlayer(Path.GetDirectoryName(Path.GetFullPath(path))!)}"
+                : "The screenshot could not be saved");
+    }
+
+    /// <summary>Shows a note on screen and logs it, so that a run's log tells what the player was shown.</summary>
+    private void ShowNote(string text, double seconds = HostNote.ShownSeconds, bool top = false)
+    {
+        note.Show(text, Engine.Time.RealTime, seconds, top);
+        Engine.Log.Info($"note: {text}");
     }
 
     public void Dispose()

@@ -32,20 +32,21 @@ public static class DesktopRun
     /// <summary>
     /// Plays a script of steps (see the desktop host's script player) from a fresh start, or from a scene, at a fixed
     /// frame step, and returns its log. The program is the desktop game unless another is named, such as the tests' own
-    /// with its scenes and real input; it runs in the working folder given, or in a fresh one.
+    /// with its scenes and real input; it runs in the working folder given, or in a fresh one, and must end with the exit
+    /// code given.
     /// </summary>
     public static string PlayScript(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
-        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null, int exitCode = 0)
     {
         var script = Path.Combine(ScreenshotFolder, name + ".script");
         File.WriteAllLines(script, steps);
         List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", script];
         if (scene != null) args.AddRange(["--scene", scene]);
-        return Run(name, args, environment, program, workingFolder);
+        return Run(name, args, environment, program, workingFolder, exitCode);
     }
 
     private static string Run(string name, List<string> args, IReadOnlyDictionary<string, string>? environment = null, string? program = null,
-        string? workingFolder = null)
+        string? workingFolder = null, int exitCode = 0)
     {
         args.Insert(0, program ?? Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.dll"));
         var psi = DisplayLauncher.StartInfo(DisplayLauncher.DotnetHost, args) ?? throw new InvalidOperationException("no display and no xvfb-run");
@@ -63,7 +64,7 @@ public static class DesktopRun
             throw new TimeoutException($"{name}: the desktop program did not finish within {Timeout}");
         }
         var log = stderr.Result + stdout.Result;
-        Assert.True(process.ExitCode == 0, $"{name}: exit code {process.ExitCode}\n{log}");
+        Assert.True(process.ExitCode == exitCode, $"{name}: exit code {process.ExitCode}, not {exitCode}\n{log}");
         return log;
     }
 }

@@ -14,7 +14,8 @@ namespace BusRoute.Desktop.Scripting;
 /// window) and "quit". With real input into the window system, also "tap F12" (a key pressed and
 /// released between two frames), "press-key F12" and "release-key F12", "move-to 640 360" and
 /// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame) and "hover ButtonName"
-/// (the mouse to the button's centre). Blank lines and lines starting with '#' are
+/// (the mouse to the button's centre). "crash" throws past the game, as a fault of the host would, for the crash
+/// report's tests. Blank lines and lines starting with '#' are
 /// skipped. A step that fails is logged and ends the script.
 /// </summary>
 public sealed class ScriptPlayer
@@ -140,6 +141,8 @@ public sealed class ScriptPlayer
                 case "quit":
                     IsFinished = true;
                     break;
+                case "crash":
+                    throw new ScriptedCrashException();
                 default:
                     throw new InvalidOperationException($"unknown step '{verb}'");
             }

@@ -83,6 +83,8 @@ public sealed class WindowInputTests
         Assert.Matches(@"BusRoute \d{4}-\d\d-\d\d \d\d\.\d\d\.\d\d\.png$", saved[0]);
         Assert.Empty(Directory.GetFileSystemEntries(work));
         Assert.Single(Matches(log, @"screenshot saved: .*BusRoute [^/]*\.png"));
+        // The note names the folder as well as the file, the home folder as "~".
+        Assert.Contains($"note: Screenshot saved: {Path.GetFileName(saved[0])} in {(hasPictures ? "~/Pictures" : expectedFolder)}", log);
         // The note with the file's name, in the panels' navy near the bottom of the next frame.
         var screen = new Screenshot(Path.Combine(DesktopRun.ScreenshotFolder, name + ".png"));
         Assert.True(screen.Count(0.35, 0.86, 0.65, 0.9, p => p.R < 60 && p.G < 75 && p.B > p.R + 25 && p.B < 110) > 5000, $"no note drawn in {name}.png");
