@@ -64,7 +64,7 @@ public sealed class SoundManager : Component
     protected override void OnStart() => ApplySoundSetting(GetSoundStatus());
 
     /// <summary>The stored sound setting: 1 = on (also when nothing is stored), 0 = off.</summary>
-    public int GetSoundStatus() => Engine.Prefs.GetInt(GameUtils.SOUND_VOLUME, 1);
+    public int GetSoundStatus() => StoredValues.SoundSetting(Engine.Prefs);
 
     /// <summary>Stores and applies a new sound setting; the flag, the store and the global volume change together.</summary>
     public void UpdateSoundStatus(int value)

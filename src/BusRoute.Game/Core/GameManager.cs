@@ -85,11 +85,17 @@ public sealed class GameManager : Component
         SelectedSnowLevel = null;
         SelectedCityLevel = null;
 
-        SetData();
-        SetBusesLockedStatus();
-        SetGreenModeLevelsStatus();
-        SetSnowModeLevelsStatus();
-        SetCityModeLevelsStatus();
+        // The launch's count and every correction of a bad stored value reach the disk in one write.
+        using (Prefs.HoldFlushes())
+        {
+            SetData();
+            SetBusesLockedStatus();
+            SetGreenModeLevelsStatus();
+            SetSnowModeLevelsStatus();
+            SetCityModeLevelsStatus();
+            CorrectStoredSettings();
+            Prefs.Flush();
+        }
     }
 
     /// <summary>Chooses a mode (0 Green, 1 Snow, 2 City), a level of it (1 to 15) and a bus (1 to 5) as the menus leave them for "GamePlay", as when a level is started straight from the command line.</summary>
@@ -105,14 +111,51 @@ public sealed class GameManager : Component
         SelectedBus = BusesDataList[bus - 1];
     }
 
-    /// <summary>Adds coins (negative to spend), stores the balance and flags the change; callers that spend check the balance first.</summary>
+    /// <summary>Adds coins (negative to spend), stores the balance and flags the change; the balance stays within 0..int.MaxValue, and callers that spend check it first.</summary>
     public void UpdateCurrencyStatus(int value)
     {
-        Currency += value;
+        Currency = Math.Max(0, Saturating.Add(Currency, value));
         Prefs.SetInt(GameUtils.TAG_CURRENCY, Currency);
         Prefs.Flush();
         IsCurrencyUpdated = true;
     }
+
+    /// <summary>Ends a completed level: opens the level after it in its mode and pays the reward, in one write.</summary>
+    public void CompleteLevel(LevelItem completed, int reward)
+    {
+        using (Prefs.HoldFlushes())
+        {
+            UnlockLevelAfter(completed);
+            UpdateCurrencyStatus(reward);
+        }
+    }
+
+    /// <summary>Buys a locked bus the balance covers and puts it on the stand: its unlock, the price and the choice go to disk in one write. False when it is owned or too dear.</summary>
+    public bool BuyBus(VehicleItem bus)
+    {
+        if (!bus.IsLocked || Currency < bus.Price) return false;
+        using (Prefs.HoldFlushes())
+        {
+            Prefs.SetInt(GameUtils.UnlockKey(bus.Name), StoredValues.Unlocked);
+            bus.IsLocked = false;
+            UpdateCurrencyStatus(-bus.Price);
+            UpdateSelectedBusIndex(bus.Id - 1);
+        }
+        return true;
+    }
+
+    /// <summary>Pays a claimed daily prize: the running total of prizes and the balance change in one write (with the calendar's day, when the claim holds the flush).</summary>
+    public void PayDailyReward(int coins)
+    {
+        using (Prefs.HoldFlushes())
+        {
+            Prefs.SetInt(GameUtils.DAILY_REWARD_TOTAL, Saturating.Add(StoredValues.DailyRewardTotal(Prefs), coins));
+            UpdateCurrencyStatus(coins);
+        }
+    }
+
+    /// <summary>The bus a level puts on the road: the one on the stand, else the stored choice, so a level never loads without one.</summary>
+    public VehicleItem BusToDrive => SelectedBus ?? BusesDataList[SelectedBusIndex];
 
     /// <summary>Remembers and stores the index of the chosen bus.</summary>
     public void UpdateSelectedBusIndex(int index)
@@ -123,7 +166,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The stored control scheme: 1 = touch buttons (the default), 0 = steering wheel.</summary>
-    public int GetPlayerControl() => Prefs.GetInt(GameUtils.PLAYER_CONTROL, 1);
+    public int GetPlayerControl() => StoredValues.ControlScheme(Prefs);
 
     /// <summary>Stores the control scheme.</summary>
     public void UpdatePlayerControls(int value)
@@ -139,8 +182,7 @@ public sealed class GameManager : Component
         SnowLevelsDataList = DataProvider.GetSnowLevelsDataList();
         CityLevelsDataList = DataProvider.GetCityLevelsDataList();
 
-        // The top-up right after this flushes the launch count along with the balance.
-        Prefs.SetInt(GameUtils.GAME_START_COUNT, Prefs.GetInt(GameUtils.GAME_START_COUNT, 0) + 1);
+        Prefs.SetInt(GameUtils.GAME_START_COUNT, Saturating.Add(StoredValues.LaunchCount(Prefs), 1));
         GameStartCount = Prefs.GetInt(GameUtils.GAME_START_COUNT, 0);
 
         Engine.System.KeepScreenOn = true;
@@ -148,11 +190,11 @@ public sealed class GameManager : Component
 
     private void SetBusesLockedStatus()
     {
-        Currency = Prefs.GetInt(GameUtils.TAG_CURRENCY, 0);
-        SelectedBusIndex = Prefs.GetInt(GameUtils.SELECTED_TRUCK, 0);
+        Currency = StoredValues.Coins(Prefs);
+        ApplyStoredUnlocks(BusesDataList);
+        SelectedBusIndex = StoredValues.SelectedBusIndex(Prefs, BusesDataList);
         if (Currency == 0) UpdateCurrencyStatus(GameUtils.START_CURRENCY);
         Engine.Log.Info("set");
-        ApplyStoredUnlocks(BusesDataList);
     }
 
     private void SetGreenModeLevelsStatus() => ApplyStoredLevelUnlocks(GreenLevelsDataList);
@@ -161,24 +203,52 @@ public sealed class GameManager : Component
 
     private void SetCityModeLevelsStatus() => ApplyStoredLevelUnlocks(CityLevelsDataList);
 
+    // Settings are read later by the menus, the HUD and the sound manager; reading them here puts any
+    // correction of a bad one into the launch's write.
+    private void CorrectStoredSettings()
+    {
+        StoredValues.ControlScheme(Prefs);
+        StoredValues.SoundSetting(Prefs);
+        StoredValues.DailyRewardTotal(Prefs);
+    }
+
     // While level 2 is locked no later level can hold a stored unlock, so only level 1's key is written.
     private void ApplyStoredLevelUnlocks(IReadOnlyList<LevelItem> levels)
     {
-        if (Prefs.GetInt(GameUtils.UnlockKey(levels[1].Name), 1) == 1)
+        if (!StoredValues.IsUnlocked(Prefs, levels[1].Name))
         {
-            Prefs.SetInt(GameUtils.UnlockKey(levels[0].Name), 0);
+            Prefs.SetInt(GameUtils.UnlockKey(levels[0].Name), StoredValues.Unlocked);
             Prefs.Flush();
             return;
         }
         foreach (var level in levels)
-            if (IsStoredUnlocked(level.Name)) level.IsLocked = false;
+            if (StoredValues.IsUnlocked(Prefs, level.Name)) level.IsLocked = false;
     }
 
     private void ApplyStoredUnlocks(IReadOnlyList<VehicleItem> buses)
     {
         foreach (var bus in buses)
-            if (IsStoredUnlocked(bus.Name)) bus.IsLocked = false;
+            if (StoredValues.IsUnlocked(Prefs, bus.Name)) bus.IsLocked = false;
     }
 
-    private bool IsStoredUnlocked(string recordName) => Prefs.GetInt(GameUtils.UnlockKey(recordName), 1) == 0;
+    private void UnlockLevelAfter(LevelItem completed)
+    {
+        var levels = ModeOf(completed);
+        // Ids run 1..15 in list order, so a level's id is the index of the one after it.
+        if (levels == null || completed.Id >= levels.Count) return;
+        var next = levels[completed.Id];
+        if (!StoredValues.IsUnlocked(Prefs, next.Name))
+        {
+            Prefs.SetInt(GameUtils.UnlockKey(next.Name), StoredValues.Unlocked);
+            Engine.Log.Info("Unlocked");
+        }
+        next.IsLocked = false;
+    }
+
+    private IReadOnlyList<LevelItem>? ModeOf(LevelItem level)
+    {
+        foreach (var levels in (IReadOnlyList<LevelItem>[])[GreenLevelsDataList, SnowLevelsDataList, CityLevelsDataList])
+            if (level.Id >= 1 && level.Id <= levels.Count && ReferenceEquals(levels[level.Id - 1], level)) return levels;
+        return null;
+    }
 }

@@ -21,6 +21,9 @@ public static class GameUtils
     /// <summary>Number of launches so far.</summary>
     public const string GAME_START_COUNT = "GameStartCount";
 
+    /// <summary>Coins of every daily prize claimed so far.</summary>
+    public const string DAILY_REWARD_TOTAL = "MY_REWARD_KEY";
+
     /// <summary>Coins granted whenever a launch finds an empty balance.</summary>
     public const int START_CURRENCY = 100;
 

@@ -7,7 +7,7 @@ namespace BusRoute.Game.Frontend;
 /// <summary>Connects the daily-rewards calendar to the saved state: a claimed prize is summed under "MY_REWARD_KEY" and paid into the coins.</summary>
 public sealed class IntegrationDailyRewards : Component
 {
-    public const string RewardKey = "MY_REWARD_KEY";
+    public const string RewardKey = GameUtils.DAILY_REWARD_TOTAL;
 
     /// <summary>The calendar whose claims are handled (a scene setting).</summary>
     public DailyRewards? Rewards;
@@ -28,9 +28,7 @@ public sealed class IntegrationDailyRewards : Component
         if (prize == null) return;
         Engine.Log.Info(prize.Unit);
         Engine.Log.Info(prize.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Engine.Prefs.SetInt(RewardKey, Engine.Prefs.GetInt(RewardKey, 0) + prize.Amount);
-        Engine.Prefs.Flush();
         // Prizes are coins, so they reach the balance a player spends.
-        GameManager.Instance?.UpdateCurrencyStatus(prize.Amount);
+        GameManager.Instance?.PayDailyReward(prize.Amount);
     }
 }

@@ -326,11 +326,7 @@ public sealed class MainMenu : Component
             StartRoutine(ShowNotification(NoCoinsMsg));
             return;
         }
-        Engine.Prefs.SetInt(bus.Name + GameUtils.TAG_IS_LOCKED, 0);
-        Engine.Prefs.Flush();
-        bus.IsLocked = false;
-        Game.UpdateCurrencyStatus(-bus.Price);
-        Game.UpdateSelectedBusIndex(SelectedBusIndex);
+        Game.BuyBus(bus);
         TotalCash.Text = StoredCoins();
         PlayButtonOnBusSelection.SetActive(true);
         LockPanel.SetActive(false);

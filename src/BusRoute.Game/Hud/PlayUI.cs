@@ -171,38 +171,21 @@ public sealed class PlayUI : Component
         game.IsGameEnded = true;
         if (IsSoundOn) Engine.Audio.Volume = 0f;
         HideDrivingHud();
-        if (game.IsGreenMode) SaveGameStatusInGreenMode();
-        else if (game.IsSnowMode) SaveGameStatusInSnowMode();
-        else if (game.IsCityMode) SaveGameStatusInCityMode();
         var reward = LevelData.Instance?.LevelReward ?? 0;
+        var completed = game.IsGreenMode ? game.SelectedGreenLevel
+            : game.IsSnowMode ? game.SelectedSnowLevel
+            : game.IsCityMode ? game.SelectedCityLevel : null;
+        if (completed != null)
+        {
+            // Ids run 1..15 in list order, so a level's id is the index of the one after it.
+            NextLevelIndex = completed.Id;
+            game.CompleteLevel(completed, reward);
+        }
+        else game.UpdateCurrencyStatus(reward);
         if (RewardText != null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
-        game.UpdateCurrencyStatus(reward);
         LevelCompletePanel?.SetActive(true);
         StartRoutine(WaitForAd());
         Time.Scale = 0f;
-    }
-
-    private void SaveGameStatusInGreenMode() => UnlockNextLevel(Game!.GreenLevelsDataList, Game.SelectedGreenLevel);
-
-    private void SaveGameStatusInSnowMode() => UnlockNextLevel(Game!.SnowLevelsDataList, Game.SelectedSnowLevel);
-
-    private void SaveGameStatusInCityMode() => UnlockNextLevel(Game!.CityLevelsDataList, Game.SelectedCityLevel);
-
-    private void UnlockNextLevel(IReadOnlyList<LevelItem> levels, LevelItem? completed)
-    {
-        if (completed == null) return;
-        // Ids run 1..15 in list order, so a level's id is the index of the one after it.
-        NextLevelIndex = completed.Id;
-        if (NextLevelIndex >= levels.Count) return;
-        var next = levels[NextLevelIndex];
-        var key = GameUtils.UnlockKey(next.Name);
-        if (Engine.Prefs.GetInt(key, 1) == 1)
-        {
-            Engine.Prefs.SetInt(key, 0);
-            Engine.Log.Info("Unlocked");
-        }
-        next.IsLocked = false;
-        Engine.Prefs.Flush();
     }
 
     private IEnumerator WaitForAd()

@@ -78,7 +78,7 @@ public sealed class LevelManager : Component
     public void SetLevel()
     {
         var game = GameManager.Instance!;
-        SelectedBus = game.SelectedBus!.Id - 1;
+        SelectedBus = game.BusToDrive.Id - 1;
 
         LevelItem? level = null;
         SceneObject[] levels = [];

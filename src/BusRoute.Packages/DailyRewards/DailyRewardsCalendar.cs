@@ -59,10 +59,14 @@ public sealed class DailyRewardsCalendar
     {
         if (!CanClaim) return 0;
         var day = CurrentDay;
-        prefs.SetString(LastClaimDateKey, Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
-        prefs.SetInt(LastClaimDayKey, day);
-        prefs.Flush();
-        Claimed?.Invoke(day);
+        // The day claimed and whatever the listeners pay for it reach the disk in one write.
+        using (prefs.HoldFlushes())
+        {
+            prefs.SetString(LastClaimDateKey, Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+            prefs.SetInt(LastClaimDayKey, day);
+            prefs.Flush();
+            Claimed?.Invoke(day);
+        }
         return day;
     }
 

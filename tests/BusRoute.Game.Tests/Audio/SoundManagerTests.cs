@@ -10,7 +10,7 @@ public class SoundManagerTests
     [InlineData(null, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    [InlineData(2, false)]
+    [InlineData(2, true)]
     public void The_stored_setting_is_applied_at_start(int? stored, bool on)
     {
         var prefs = stored is { } v ? TestGame.StoreWith(("SoundVolume", v)) : TestGame.StoreWith();

@@ -74,7 +74,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Spending_the_whole_balance_leaves_zero_and_the_next_launch_tops_it_up()
+    public void Spending_the_whole_balance_on_a_bus_leaves_zero_and_the_next_launch_tops_it_up_with_the_bus_chosen()
     {
         var folder = Directory.CreateTempSubdirectory("busroute-core-");
         try
@@ -85,10 +85,9 @@ public class GameManagerTests
                 var game = GameManager.Instance!;
                 game.UpdateCurrencyStatus(3900);
                 game.IsCurrencyUpdated = false;
-                game.UpdateCurrencyStatus(-4000);
+                Assert.True(game.BuyBus(game.BusesDataList[1]));
                 Assert.Equal(0, game.Currency);
                 Assert.True(game.IsCurrencyUpdated);
-                game.UpdateSelectedBusIndex(1);
                 game.UpdatePlayerControls(0);
             }
 

@@ -286,13 +286,7 @@ public sealed class GamePlaySceneTests
         var s = PlayScene.Load(mode: 0, level: 1);
         using var _ = s.Host;
         var coins = s.Game.Currency;
-        if (completedFirst)
-        {
-            s.Board();
-            var drop = s.Level.DropPoint!.Transform;
-            s.Teleport(drop.Position, drop.Rotation);
-            Assert.True(s.Host.RunUntil(() => s.Hud.LevelCompletePanel!.ActiveSelf, 600));
-        }
+        if (completedFirst) s.Complete();
         var water = s.AnyWaterZone();
         // The clock runs again here only so that a contact can happen at all after the first end.
         s.Engine.Time.Scale = 1f;

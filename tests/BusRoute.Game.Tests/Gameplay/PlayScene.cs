@@ -35,6 +35,22 @@ internal sealed class PlayScene
         return new PlayScene(host);
     }
 
+    /// <summary>The scene a host has already entered, by the menus or otherwise.</summary>
+    public static PlayScene Entered(HeadlessHost host)
+    {
+        Assert.Equal(GamePlayScene.Name, host.Engine.Scenes.Current);
+        return new PlayScene(host);
+    }
+
+    /// <summary>Boards the passengers, then sets the bus down on the drop-off and waits for the complete panel.</summary>
+    public void Complete()
+    {
+        Board();
+        var drop = Level.DropPoint!.Transform;
+        Teleport(drop.Position, drop.Rotation);
+        Assert.True(Host.RunUntil(() => Hud.LevelCompletePanel!.ActiveSelf, 600), "the level should have completed");
+    }
+
     /// <summary>The level's pick-up zone while it is there.</summary>
     public SceneObject? PickPoint => Level.SceneObject.FindChild("PickPoint");
 

@@ -87,7 +87,7 @@ public sealed class DrivingControlsTests
     [InlineData(null, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    [InlineData(5, false)]
+    [InlineData(5, true)]
     public void The_stored_scheme_picks_the_on_screen_steering_and_one_press_switches_and_stores_it(int? stored, bool touch)
     {
         var prefs = stored is { } v ? MenuFixture.ConsentGiven((GameUtils.PLAYER_CONTROL, v)) : MenuFixture.ConsentGiven();

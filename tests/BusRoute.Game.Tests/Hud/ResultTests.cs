@@ -35,14 +35,18 @@ public sealed class ResultTests
         Assert.Equal(0f, f.Engine.Time.Scale);
     }
 
-    [Fact]
-    public void An_unlock_key_holding_neither_0_nor_1_is_left_alone_but_the_record_unlocks()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    [InlineData(int.MaxValue)]
+    public void An_unlock_key_holding_neither_0_nor_1_reads_as_locked_and_completing_the_level_before_opens_it_on_disk(int stored)
     {
-        using var f = HudFixture.Start(new() { Level = 3, Prefs = MenuFixture.ConsentGiven(("Level4IsLocked", 7)) });
+        using var f = HudFixture.Start(new() { Level = 3, Prefs = MenuFixture.ConsentGiven(("Level4IsLocked", stored)) });
         f.Ui.LevelComplete();
-        Assert.Equal(7, f.Engine.Prefs.GetInt("Level4IsLocked", -1));
+        Assert.Equal(0, f.Engine.Prefs.GetInt("Level4IsLocked", -1));
+        Assert.False(f.Engine.Prefs.HasUnflushedChanges);
         Assert.False(f.Game.GreenLevelsDataList[3].IsLocked);
-        Assert.DoesNotContain(f.Host.LogLines, l => l.Contains("Unlocked"));
+        Assert.Contains(f.Host.LogLines, l => l.Contains("Unlocked"));
     }
 
     [Fact]
