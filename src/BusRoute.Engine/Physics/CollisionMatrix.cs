@@ -36,6 +36,12 @@ public sealed class CollisionMatrix
     /// <summary>The mask of the layers that collide with a layer.</summary>
     public int MaskOf(int layer) => (int)masks[layer & 31];
 
+    /// <summary>Makes a layer collide with none, itself included (a layer only rays look at, or figures that never push).</summary>
+    public void Isolate(int layer)
+    {
+        for (var other = 0; other < LayerCount; other++) SetCollision(layer, other, false);
+    }
+
     /// <summary>Makes every pair collide again.</summary>
     public void Reset() => Array.Fill(masks, uint.MaxValue);
 

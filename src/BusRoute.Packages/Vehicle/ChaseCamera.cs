@@ -4,14 +4,22 @@ using BusRoute.Engine.Physics;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>The driving camera behind the bus: it follows with smoothing, looks a little ahead of where the bus is going, keeps clear of the ground and walls, and can be swung round by dragging, easing back behind after the drag.</summary>
+/// <summary>The driving camera behind the bus: it follows with smoothing, looks a little ahead of where the bus is going, never passes into the ground, a wall or a tree, swings round to look back past the bus in reverse, and can be swung round by dragging, easing back behind after the drag.</summary>
 public sealed class ChaseCamera : Component, ICameraOrbit
 {
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>Rays across the picture's width and height as well as down its middle, so no edge of the view dips into a wall either.</summary>
+    private static readonly Vector2[] ProbeOffsets = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+
+    /// <summary>A target that moves this far in one frame was put there, not driven.</summary>
+    private const float TeleportDistance = 10f;
+
     private RigidBody? targetBody;
+    private CarController? targetCar;
     private SceneObject? boundTarget;
     private Vector3 position;
+    private Vector3 lastTargetPosition;
     private bool placed;
     private float followYaw;
     private float orbitYaw, orbitPitch;
@@ -45,8 +53,17 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>How fast it eases back, in degrees per second.</summary>
     public float OrbitReturnSpeed { get; set; } = 110f;
 
-    /// <summary>The layers that keep the camera out (ground and buildings).</summary>
+    /// <summary>The layers that keep the camera out (ground, buildings, tree crowns).</summary>
     public int CollisionMask { get; set; } = CollisionMatrix.AllLayers;
+
+    /// <summary>How far the camera keeps from a solid, sideways and along its line to the bus (more than its near plane's half width).</summary>
+    public float Clearance { get; set; } = 0.5f;
+
+    /// <summary>The nearest the camera comes to the point it looks at when a solid stands close behind the bus.</summary>
+    public float MinimumReach { get; set; } = 0.5f;
+
+    /// <summary>While the bus is in reverse the camera swings round to its front and looks back past it, along the way it is going.</summary>
+    public bool LooksBackInReverse { get; set; } = true;
 
     /// <summary>The sideways swing from dragging, in degrees.</summary>
     public float OrbitYaw => orbitYaw;
@@ -74,12 +91,17 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         {
             boundTarget = Target;
             targetBody = Target.GetComponent<RigidBody>();
+            targetCar = Target.GetComponent<CarController>();
             placed = false;
         }
         var dt = Time.Delta;
         var t = Target.Transform;
+        // A bus put somewhere else (a recovery, a test) takes the camera with it: easing over from the old place would cross whatever lies between.
+        if (Vector3.DistanceSquared(t.Position, lastTargetPosition) > TeleportDistance * TeleportDistance) placed = false;
+        lastTargetPosition = t.Position;
         var heading = t.Forward;
         var headingYaw = MathF.Atan2(heading.X, heading.Z) / DegToRad;
+        if (LooksBackInReverse && targetCar is { Gear: Gearbox.Reverse }) headingYaw += 180f;
         followYaw = placed ? LerpAngle(followYaw, headingYaw, Smooth(TurnSharpness, dt)) : headingYaw;
         if (!orbiting)
         {
@@ -98,15 +120,36 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var yaw = (followYaw + orbitYaw) * DegToRad;
         var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(elevation), MathF.Sin(elevation), -MathF.Cos(yaw) * MathF.Cos(elevation));
         var desired = look + back * reach;
-        // Something between the bus and the camera (a wall, a hillside): come in front of it.
-        if (Engine.Physics.Raycast(look, back, reach, out var hit, CollisionMask, targetBody))
-            desired = look + back * MathF.Max(1.5f, hit.Distance - 0.4f);
 
         var far = Vector3.Distance(position, desired) > reach * 4f;
         position = placed && !far ? Vector3.Lerp(position, desired, Smooth(FollowSharpness, dt)) : desired;
+        // Kept clear after the smoothing, so a camera easing round a corner never lags into the wall it turns past.
+        position = InFrontOfSolids(look, position);
         placed = true;
         Transform.Position = position;
         if ((look - position).LengthSquared() > 1e-6f) Transform.Rotation = Rotation3.LookRotation(look - position, Vector3.UnitY);
+    }
+
+    /// <summary>The point on the line from the look point towards a wanted spot that keeps clear of every solid between them (a wall, a hillside, a house, a tree's crown).</summary>
+    private Vector3 InFrontOfSolids(Vector3 look, Vector3 wanted)
+    {
+        var line = wanted - look;
+        var reach = line.Length();
+        if (reach < 1e-4f) return wanted;
+        var along = line / reach;
+        var side = Vector3.Cross(Vector3.UnitY, along);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var up = Vector3.Cross(along, side);
+        var reachAllowed = reach;
+        foreach (var offset in ProbeOffsets)
+        {
+            // Each ray runs from the look point to a point beside the camera, so a wall just off its line still counts.
+            var toEdge = along * (reach + Clearance) + (side * offset.X + up * offset.Y) * Clearance;
+            var edgeLength = toEdge.Length();
+            if (!Engine.Physics.Raycast(look, toEdge, edgeLength, out var hit, CollisionMask, targetBody)) continue;
+            reachAllowed = MathF.Min(reachAllowed, hit.Distance / edgeLength * (reach + Clearance) - Clearance);
+        }
+        return look + along * MathF.Max(MinimumReach, reachAllowed);
     }
 
     private Vector3 LookAhead()

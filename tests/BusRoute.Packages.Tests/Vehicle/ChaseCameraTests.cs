@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Physics;
 using BusRoute.Engine.Ui;
 using BusRoute.Packages.Vehicle;
 
@@ -52,6 +53,72 @@ public class ChaseCameraTests
         host.AdvanceGameSeconds(camera.OrbitReturnDelay + 50f / camera.OrbitReturnSpeed);
         Assert.Equal(0f, camera.OrbitYaw);
     }
+
+    /// <summary>Walls behind a bus facing +z (centre, size): across the road, a house whose side stops just short of the sight line, a roof low over it.</summary>
+    [Theory]
+    [InlineData(0f, 5f, -9f, 20f, 10f, 1f)]
+    [InlineData(-2.25f, 5f, -14f, 4f, 10f, 12f)]
+    [InlineData(0f, 6.1f, -14f, 6f, 1f, 12f)]
+    public void The_camera_comes_in_front_of_a_solid_behind_the_bus_and_no_edge_of_its_view_enters_it(float x, float y, float z, float width, float height, float depth)
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var wall = host.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(x, y, z);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(width, height, depth);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+
+        host.AdvanceGameSeconds(2);
+
+        Assert.False(ViewEntersSolid(host, camera), $"the view at {camera.Transform.Position} dips into the wall");
+        Assert.True(camera.Transform.Position.Z > -camera.Distance + 1f, "the camera came in from where it would stand");
+    }
+
+    [Fact]
+    public void A_camera_swinging_round_behind_a_turning_bus_never_passes_through_the_corner_between()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+        host.AdvanceGameSeconds(2);
+        // A block standing in the quarter the camera sweeps when the bus turns from +z to +x.
+        var block = host.Engine.CreateObject("Block");
+        block.Transform.Position = new Vector3(-9f, 6f, -9f);
+        block.AddComponent<BoxCollider>().Size = new Vector3(12f, 12f, 12f);
+
+        car.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Assert.False(ViewEntersSolid(host, camera), $"frame {frame}: the view at {camera.Transform.Position} is inside the block");
+        }
+    }
+
+    [Fact]
+    public void In_reverse_the_camera_swings_round_to_look_back_past_the_bus_and_returns_behind_in_first()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+        TestDriving.StartAndSettle(host, car);
+
+        TestDriving.DriveUntil(host, car, new DrivingInput(0f, 1f, 0f), () => car.Gear == Gearbox.Reverse, 3f);
+        car.InputOverride = new DrivingInput(0f, 0f, 0f);
+        host.AdvanceGameSeconds(3);
+        Assert.True(Vector3.Dot(camera.Transform.Position - car.Transform.Position, car.Transform.Forward) > camera.Distance - 2f, "the camera stands ahead of the bus");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Forward) < -0.8f, "and looks back along it");
+
+        TestDriving.DriveUntil(host, car, new DrivingInput(0.3f, 0f, 0f), () => car.Gear > 0, 3f);
+        host.AdvanceGameSeconds(3);
+        Assert.True(Vector3.Dot(camera.Transform.Position - car.Transform.Position, car.Transform.Forward) < -(camera.Distance - 2f), "behind again");
+    }
+
+    /// <summary>True when the camera's near plane (a little over its half width and height) overlaps a static solid.</summary>
+    private static bool ViewEntersSolid(HeadlessHost host, ChaseCamera camera) =>
+        host.Engine.Physics.CheckBox(camera.Transform.Position, new Vector3(0.32f, 0.2f, 0.3f), camera.Transform.Rotation, staticOnly: true);
 
     private static ChaseCamera Camera(HeadlessHost host, CarController car)
     {

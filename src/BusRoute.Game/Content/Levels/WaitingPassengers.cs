@@ -28,10 +28,7 @@ public sealed class WaitingPassengers : Component
     public int FirstFigure;
 
     /// <summary>Keeps the passengers' layer clear of every other, in an engine's collision matrix.</summary>
-    public static void ClearLayer(GameEngine engine)
-    {
-        for (var layer = 0; layer < CollisionMatrix.LayerCount; layer++) engine.Physics.Layers.SetCollision(Layer, layer, false);
-    }
+    public static void ClearLayer(GameEngine engine) => engine.Physics.Layers.Isolate(Layer);
 
     protected override void OnCreate()
     {

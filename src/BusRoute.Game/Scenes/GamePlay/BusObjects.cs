@@ -4,6 +4,8 @@ using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Content.Levels;
+using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
 using BusRoute.Packages.Vehicle;
 
@@ -44,6 +46,7 @@ public static class BusObjects
 
         var car = bus.AddComponent<CarController>();
         car.Settings = BusHandling.For(look, ratings);
+        car.WheelLayerMask = ViewBlockers.WheelMask;
         FitWheels(model);
 
         var chase = AddChaseCamera(engine, bus, look);
@@ -97,6 +100,8 @@ public static class BusObjects
         chase.Height = MathF.Max(look.Height + 2.4f, GuidanceArrow.HeightAboveBus + 1.2f);
         chase.LookHeight = 0.8f;
         chase.LookAheadSeconds = 0.2f;
+        // Passengers walking past the bus never jolt the view.
+        chase.CollisionMask = ~(1 << WaitingPassengers.Layer);
         return o;
     }
 

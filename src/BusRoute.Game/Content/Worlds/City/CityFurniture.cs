@@ -48,6 +48,9 @@ internal sealed class CityFurniture
     /// <summary>Boxes (centre, size, yaw in degrees) of lamp posts, tree trunks, parked cars and shelters, for colliders.</summary>
     public List<(Vector3 Centre, Vector3 Size, float Yaw)> Solids { get; } = new();
 
+    /// <summary>Boxes (centre, size) inside the street trees' crowns, for the cameras to keep out of.</summary>
+    public List<(Vector3 Centre, Vector3 Size)> TreeCrowns { get; } = new();
+
     /// <summary>Picks the stops and the start spots: mid-block on streets across the whole grid, both directions of travel.</summary>
     public void Plan()
     {
@@ -89,7 +92,10 @@ internal sealed class CityFurniture
         }
         var (post, head) = StreetMeshes.Lamp();
         var (body, glass, wheels) = StreetMeshes.Car();
-        var tree = TreeMeshes.Leafy(1);
+        const int treeVariant = 1;
+        const float treeScale = 0.62f;
+        var tree = TreeMeshes.Leafy(treeVariant);
+        var (crownCentre, crownSize) = TreeMeshes.LeafyCrownBox(treeVariant);
         var paints = new[] { new Color32(200, 40, 40), new Color32(240, 240, 236), new Color32(40, 80, 160), new Color32(30, 30, 34), new Color32(226, 180, 40), new Color32(120, 124, 130), new Color32(40, 120, 90) };
         foreach (var street in streets)
             for (var seg = 0; seg + 1 < junctions.Length; seg++)
@@ -115,8 +121,9 @@ internal sealed class CityFurniture
                         if (t < end - 3f && !NearStop(street, t, side, 6f) && !IsOnBridge(street, t, 12f))
                         {
                             var treeFoot = street.PointAt(t) + right * (CityLayout.KerbOffset + 1.7f) + new Vector3(0, CityLayout.KerbHeight, 0);
-                            scenery.Add(m.Trees, tree, Shaping.Place(treeFoot, 360f * (float)random.NextDouble(), new Vector3(0.62f)), Shaping.Shade(Color32.White, 0.9f + 0.1f * (float)random.NextDouble()));
+                            scenery.Add(m.Trees, tree, Shaping.Place(treeFoot, 360f * (float)random.NextDouble(), new Vector3(treeScale)), Shaping.Shade(Color32.White, 0.9f + 0.1f * (float)random.NextDouble()));
                             Solids.Add((treeFoot + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f), 0f));
+                            TreeCrowns.Add((treeFoot + crownCentre * treeScale, crownSize * treeScale));
                         }
                     }
                     var forward = street.ForwardAt(start) * side;

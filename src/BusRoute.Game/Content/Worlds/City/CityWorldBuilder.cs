@@ -143,5 +143,7 @@ public static class CityWorldBuilder
         foreach (var (centre, size) in buildings.Footprints) WorldColliders.Box(engine, group, $"Building {++n}", centre, size, 0f);
         n = 0;
         foreach (var (centre, size, yaw) in furniture.Solids) WorldColliders.Box(engine, group, $"Furniture {++n}", centre, size, yaw);
+        n = 0;
+        foreach (var (centre, size) in furniture.TreeCrowns) ViewBlockers.Box(engine, group, $"Crown {++n}", centre, size);
     }
 }

@@ -38,6 +38,9 @@ internal sealed class HillScatter
     /// <summary>Where trees stand (their feet), for colliders near the roads.</summary>
     public List<Vector3> TreeFeet { get; } = new();
 
+    /// <summary>Boxes inside the trees' crowns (centre, size), in the order of <see cref="TreeFeet"/>, for the cameras to keep out of.</summary>
+    public List<(Vector3 Centre, Vector3 Size)> TreeCrowns { get; } = new();
+
     /// <summary>Adds the trees to the scenery, returning how many.</summary>
     public int AddTrees(StaticScenery scenery, HillMaterials m)
     {
@@ -62,6 +65,8 @@ internal sealed class HillScatter
                 var tint = Shaping.Shade(new Color32(255, 255, 255), shade);
                 scenery.Add(fir ? m.Tree1Mat : m.Tree2Mat, mesh, Shaping.Place(new Vector3(x, y - 0.15f, z), yaw, new Vector3(scale)), tint);
                 TreeFeet.Add(new Vector3(x, y, z));
+                var (crownCentre, crownSize) = fir ? TreeMeshes.FirCrownBox(pick % firs.Length) : TreeMeshes.LeafyCrownBox(pick % leafy.Length);
+                TreeCrowns.Add((new Vector3(x, y - 0.15f, z) + crownCentre * scale, crownSize * scale));
             }
         return TreeFeet.Count;
     }

@@ -148,10 +148,12 @@ public static class HillWorldBuilder
         var n = 0;
         foreach (var (centre, size, yaw) in settlements.Solids) WorldColliders.Box(engine, group, $"Solid {++n}", centre, size, yaw);
         n = 0;
-        foreach (var foot in scatter.TreeFeet)
+        for (var i = 0; i < scatter.TreeFeet.Count; i++)
         {
+            var foot = scatter.TreeFeet[i];
             if (!land.NearestRoad(new Vector2(foot.X, foot.Z), out var road) || road.Distance > TreeColliderReach) continue;
             WorldColliders.Box(engine, group, $"Trunk {++n}", foot + new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f), 0f);
+            ViewBlockers.Box(engine, group, $"Crown {n}", scatter.TreeCrowns[i].Centre, scatter.TreeCrowns[i].Size);
         }
     }
 

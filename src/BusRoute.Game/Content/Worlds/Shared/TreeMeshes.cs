@@ -11,11 +11,11 @@ public static class TreeMeshes
     {
         var random = new Random(1000 + variant);
         var b = new MeshBuilder();
-        var height = 8f + variant * 1.1f;
+        var height = FirHeight(variant);
         LowPoly.Prism(b, Vector3.Zero, 0.28f, 1.9f, 5, LowPoly.Spot(TreeTextures.BarkU, 0.5f), topRadius: 0.2f);
         var tiers = 3 + variant % 2;
-        var y = 1.3f;
-        var radius = 2.5f + variant * 0.2f;
+        var y = FirBranchesFrom;
+        var radius = FirRadius(variant);
         var tierHeight = (height - y) / (tiers * 0.62f + 0.38f);
         for (var i = 0; i < tiers; i++)
         {
@@ -34,9 +34,9 @@ public static class TreeMeshes
     {
         var random = new Random(2000 + variant);
         var b = new MeshBuilder();
-        var trunk = 2.2f + variant * 0.3f;
+        var trunk = LeafyTrunk(variant);
         LowPoly.Prism(b, Vector3.Zero, 0.3f, trunk + 0.8f, 5, LowPoly.Spot(TreeTextures.BarkU, 0.5f), topRadius: 0.18f);
-        var crown = 2.3f + variant * 0.25f;
+        var crown = LeafyCrown(variant);
         var centre = new Vector3(0, trunk + crown * 0.8f, 0);
         AddCrown(b, centre, new Vector3(crown, crown * 0.9f, crown), random);
         var lumps = 1 + variant % 3;
@@ -49,6 +49,27 @@ public static class TreeMeshes
         }
         return b.ToMesh($"Leafy {variant}");
     }
+
+    /// <summary>A box inside a fir's branches (foot at the origin, unscaled), for the cameras to keep out of.</summary>
+    public static (Vector3 Centre, Vector3 Size) FirCrownBox(int variant)
+    {
+        var height = FirHeight(variant) - FirBranchesFrom;
+        var width = FirRadius(variant) * 1.1f;
+        return (new Vector3(0, FirBranchesFrom + height * 0.4f, 0), new Vector3(width, height * 0.7f, width));
+    }
+
+    /// <summary>A box inside a broadleaf's crown (foot at the origin, unscaled), for the cameras to keep out of.</summary>
+    public static (Vector3 Centre, Vector3 Size) LeafyCrownBox(int variant)
+    {
+        var crown = LeafyCrown(variant);
+        return (new Vector3(0, LeafyTrunk(variant) + crown * 0.8f, 0), new Vector3(crown * 1.5f, crown * 1.4f, crown * 1.5f));
+    }
+
+    private const float FirBranchesFrom = 1.3f;
+    private static float FirHeight(int variant) => 8f + variant * 1.1f;
+    private static float FirRadius(int variant) => 2.5f + variant * 0.2f;
+    private static float LeafyTrunk(int variant) => 2.2f + variant * 0.3f;
+    private static float LeafyCrown(int variant) => 2.3f + variant * 0.25f;
 
     private static void AddCrown(MeshBuilder b, Vector3 centre, Vector3 radii, Random random)
     {
