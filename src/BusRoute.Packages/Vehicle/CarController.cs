@@ -15,7 +15,6 @@ public sealed class CarController : Component
     /// <summary>The child object holding the engine sound.</summary>
     public const string AudioSourcesName = "All Audio Sources";
 
-    private const float Gravity = 9.81f;
     private const float AirDensity = 1.2f;
     private const float RpmPerRadPerSecond = 60f / MathF.Tau;
 
