@@ -323,6 +323,8 @@ public sealed class RigidBody : Component
     internal void PullPose()
     {
         if (Body == null || !Body.IsActive) return;
+        // A frozen body the solver left where it was keeps its transform exactly: the round trip through the centre of mass would round it.
+        if (isKinematic && (Vector3)Body.Position == currentPosition && (Quaternion)Body.Orientation == currentRotation) return;
         previousPosition = currentPosition;
         previousRotation = currentRotation;
         currentPosition = Body.Position;
@@ -339,7 +341,8 @@ public sealed class RigidBody : Component
     protected internal override void OnFrame()
     {
         // A transform moved since the last step is a teleport the next step picks up; do not draw over it.
-        if (!Interpolate || Body == null || !Body.IsActive || Transform.Version != syncedVersion) return;
+        // A frozen body stays exactly where it was put; blending would only round its pose through the centre of mass.
+        if (!Interpolate || Body == null || !Body.IsActive || Transform.Version != syncedVersion || isKinematic && previousPosition == currentPosition && previousRotation == currentRotation) return;
         var alpha = (float)Math.Clamp((Time.Time - Time.PhysicsTime) / GameTime.FixedDelta, 0.0, 1.0);
         WritePose(Vector3.Lerp(previousPosition, currentPosition, alpha), Quaternion.Slerp(previousRotation, currentRotation, alpha));
     }
