@@ -93,6 +93,7 @@ public sealed class GameManager : Component
             SetGreenModeLevelsStatus();
             SetSnowModeLevelsStatus();
             SetCityModeLevelsStatus();
+            ApplyStoredStars();
             CorrectStoredSettings();
             Prefs.Flush();
         }
@@ -120,13 +121,19 @@ public sealed class GameManager : Component
         IsCurrencyUpdated = true;
     }
 
-    /// <summary>Ends a completed level: opens the level after it in its mode and pays the reward, in one write.</summary>
-    public void CompleteLevel(LevelItem completed, int reward)
+    /// <summary>
+    /// Ends a completed level in one write: opens the level after it in its mode, pays the reward and, when the
+    /// stars beat the level's best, keeps them and pays <see cref="GameUtils.COINS_PER_NEW_STAR"/> for each new
+    /// one. Returns the coins paid for new stars.
+    /// </summary>
+    public int CompleteLevel(LevelItem completed, int reward, int stars = 0)
     {
         using (Prefs.HoldFlushes())
         {
             UnlockLevelAfter(completed);
-            UpdateCurrencyStatus(reward);
+            var starCoins = KeepBestStars(completed, stars);
+            UpdateCurrencyStatus(Saturating.Add(reward, starCoins));
+            return starCoins;
         }
     }
 
@@ -231,6 +238,23 @@ public sealed class GameManager : Component
             if (StoredValues.IsUnlocked(Prefs, bus.Name)) bus.IsLocked = false;
     }
 
+    private void ApplyStoredStars()
+    {
+        foreach (var levels in Modes)
+            foreach (var level in levels)
+                level.EarnedStars = StoredValues.Stars(Prefs, level.Name);
+    }
+
+    private int KeepBestStars(LevelItem level, int stars)
+    {
+        stars = Math.Clamp(stars, 0, LevelItem.MaxStars);
+        if (stars <= level.EarnedStars) return 0;
+        var newStars = stars - level.EarnedStars;
+        level.EarnedStars = stars;
+        Prefs.SetInt(GameUtils.StarsKey(level.Name), stars);
+        return newStars * GameUtils.COINS_PER_NEW_STAR;
+    }
+
     private void UnlockLevelAfter(LevelItem completed)
     {
         var levels = ModeOf(completed);
@@ -245,9 +269,11 @@ public sealed class GameManager : Component
         next.IsLocked = false;
     }
 
+    private IReadOnlyList<LevelItem>[] Modes => [GreenLevelsDataList, SnowLevelsDataList, CityLevelsDataList];
+
     private IReadOnlyList<LevelItem>? ModeOf(LevelItem level)
     {
-        foreach (var levels in (IReadOnlyList<LevelItem>[])[GreenLevelsDataList, SnowLevelsDataList, CityLevelsDataList])
+        foreach (var levels in Modes)
             if (level.Id >= 1 && level.Id <= levels.Count && ReferenceEquals(levels[level.Id - 1], level)) return levels;
         return null;
     }

@@ -24,9 +24,18 @@ public static class GameUtils
     /// <summary>Coins of every daily prize claimed so far.</summary>
     public const string DAILY_REWARD_TOTAL = "MY_REWARD_KEY";
 
+    /// <summary>Suffix of a level's best stars key.</summary>
+    public const string TAG_STARS = "Stars";
+
+    /// <summary>Coins paid once for each star a level earns beyond its best.</summary>
+    public const int COINS_PER_NEW_STAR = 50;
+
     /// <summary>Coins granted whenever a launch finds an empty balance.</summary>
     public const int START_CURRENCY = 100;
 
     /// <summary>The unlock key of a bus or level record: its name followed by "IsLocked" (0 = unlocked).</summary>
     public static string UnlockKey(string recordName) => recordName + TAG_IS_LOCKED;
+
+    /// <summary>The key of a level's best stars: its name followed by "Stars" (missing = 0, never rated).</summary>
+    public static string StarsKey(string levelName) => levelName + TAG_STARS;
 }

@@ -12,7 +12,10 @@ public sealed class LevelItem
     /// <summary>True while the level cannot be selected.</summary>
     public bool IsLocked;
 
-    /// <summary>Stars earned on the level (always 0 in the catalogue).</summary>
+    /// <summary>The most stars a level can earn.</summary>
+    public const int MaxStars = 3;
+
+    /// <summary>The best stars earned on the level, 0 until it is first rated; 0 in the catalogue, the stored best once the game state has started.</summary>
     public int EarnedStars;
 
     /// <summary>The catalogue's time for the level in seconds; the countdown uses the level scene's own time.</summary>

@@ -33,6 +33,10 @@ public static class StoredValues
     public static bool IsUnlocked(PreferenceStore prefs, string recordName) =>
         prefs.GetCheckedInt(GameUtils.UnlockKey(recordName), Locked, IsSwitch) == Unlocked;
 
+    /// <summary>A level's best stars, 0 (never rated) to 3.</summary>
+    public static int Stars(PreferenceStore prefs, string levelName) =>
+        prefs.GetCheckedInt(GameUtils.StarsKey(levelName), 0, v => v is >= 0 and <= LevelItem.MaxStars);
+
     /// <summary>The index of the chosen bus: a bus that is not in the catalogue or not bought reads as the highest bought bus.</summary>
     public static int SelectedBusIndex(PreferenceStore prefs, IReadOnlyList<VehicleItem> buses)
     {
