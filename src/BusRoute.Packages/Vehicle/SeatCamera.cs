@@ -1,12 +1,15 @@
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Input;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>The driver's-seat camera, fixed in the cab: it looks a little into the turn the bus is steering, and dragging turns the driver's head, which eases back after a moment.</summary>
+/// <summary>The driver's-seat camera, fixed in the cab: it looks a little into the turn the bus is steering; dragging or the right stick turns the driver's head, up to 120° either way, and it turns back to the front when let go.</summary>
 public sealed class SeatCamera : Component, ICameraOrbit
 {
     private const float DegToRad = MathF.PI / 180f;
+    private const float MaxHeadYaw = 120f;
+    private const float MinHeadPitch = -35f, MaxHeadPitch = 30f;
 
     private CarController? car;
     private Quaternion rest = Quaternion.Identity;
@@ -31,8 +34,8 @@ public sealed class SeatCamera : Component, ICameraOrbit
     {
         turningHead = true;
         sinceRelease = 0f;
-        headYaw = Math.Clamp(headYaw + degrees.X, -120f, 120f);
-        headPitch = Math.Clamp(headPitch + degrees.Y, -35f, 30f);
+        headYaw = Math.Clamp(headYaw + degrees.X, -MaxHeadYaw, MaxHeadYaw);
+        headPitch = Math.Clamp(headPitch + degrees.Y, MinHeadPitch, MaxHeadPitch);
     }
 
     public void EndOrbit()
@@ -62,9 +65,23 @@ public sealed class SeatCamera : Component, ICameraOrbit
                 headPitch = MathF.Abs(headPitch) <= step ? 0f : headPitch - MathF.Sign(headPitch) * step;
             }
         }
+        var (stickYaw, stickPitch) = RightStickLook();
+        var yaw = Math.Clamp(headYaw + stickYaw, -MaxHeadYaw, MaxHeadYaw);
+        var pitch = Math.Clamp(headPitch + stickPitch, MinHeadPitch, MaxHeadPitch);
         // A turn about x by a positive angle tips the view down, so looking up is negative.
         Transform.LocalRotation = rest
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (intoTurn + headYaw) * DegToRad)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -headPitch * DegToRad);
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (intoTurn + yaw) * DegToRad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * DegToRad);
+    }
+
+    /// <summary>The head's turn the right stick holds: the stick's throw is the angle, so the head comes back to the front with the stick.</summary>
+    private (float Yaw, float Pitch) RightStickLook()
+    {
+        var input = Engine.Input;
+        if (!input.IsGamepadConnected) return (0f, 0f);
+        var x = input.GetGamepadAxis(GamepadAxis.RightStickX);
+        var y = input.GetGamepadAxis(GamepadAxis.RightStickY);
+        if (x * x + y * y <= input.StickDeadZone * input.StickDeadZone) return (0f, 0f);
+        return (x * MaxHeadYaw, y * (y > 0f ? MaxHeadPitch : -MinHeadPitch));
     }
 }

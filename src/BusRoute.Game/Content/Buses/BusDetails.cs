@@ -63,12 +63,12 @@ internal static class BusDetails
             }
             first = false;
         }
-        // The front pillars stand from the windscreen's lower edge, which sits below the side windows.
+        // The front pillars stand from the windscreen's lower edge, which sits below the side windows; slim, since the driver looks past them.
         var frontBottom = s.ScreenBottom;
         foreach (var (_, top) in GlassRows(s))
         {
             foreach (var side in new[] { 1f, -1f })
-                Box(paint, BusShell.Trim, new Vector3(side * (s.HalfWidth + 0.008f), (frontBottom + top) / 2f, end), new Vector3(0.03f, top - frontBottom, 0.16f));
+                Box(paint, BusShell.Trim, new Vector3(side * (s.HalfWidth + 0.008f), (frontBottom + top) / 2f, end), new Vector3(0.03f, top - frontBottom, 0.08f));
             frontBottom = s.UpperWindowBottom;
         }
     }
@@ -133,7 +133,7 @@ internal static class BusDetails
         }
     }
 
-    /// <summary>The saloon: floor and seats, the cab, a ceiling; on the double decker the upper deck's floor and seats.</summary>
+    /// <summary>The saloon: floor and seats, the cab (<see cref="BusCab"/>), a ceiling; on the double decker the upper deck's floor and seats.</summary>
     public static void AddInside(BusShape s, MeshBuilder paint)
     {
         var look = s.Look;
@@ -142,12 +142,7 @@ internal static class BusDetails
         Box(paint, Floor, new Vector3(0, floorY - 0.02f, 0), new Vector3(inner, 0.04f, look.Length - 0.3f));
         var seat = look.Axles == 3 ? SeatRed : SeatBlue;
         foreach (var at in SeatLayout(look)) AddSeat(paint, at, seat, tall: look.Axles == 3);
-        // The cab: a dashboard along the windscreen's foot on the driver's side, and the driver's seat.
-        var dashZ = s.FrontAt(s.ScreenBottom) - 0.28f;
-        Box(paint, BusShell.Trim, new Vector3(-s.HalfWidth + 0.75f, floorY + 0.33f, dashZ), new Vector3(1.3f, 0.66f, 0.45f));
-        Box(paint, BusShell.Trim, new Vector3(-s.HalfWidth + 0.6f, floorY + 0.8f, dashZ - 0.3f), new Vector3(0.42f, 0.04f, 0.42f));
-        Box(paint, SeatBlue, new Vector3(-s.HalfWidth + 0.6f, floorY + 0.3f, look.Length / 2f - 1.2f), new Vector3(0.55f, 0.5f, 0.55f));
-        Box(paint, SeatBlue, new Vector3(-s.HalfWidth + 0.6f, floorY + 0.8f, look.Length / 2f - 1.45f), new Vector3(0.55f, 0.7f, 0.1f));
+        BusCab.Add(s, paint);
         // The ceiling, seen from inside.
         Box(paint, BusShell.Interior, new Vector3(0f, s.RoofStart - 0.03f, -0.1f), new Vector3(inner, 0.02f, look.Length - 0.6f - s.Rake));
         if (look.IsDoubleDecker)

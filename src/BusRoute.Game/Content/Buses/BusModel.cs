@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Animation;
 
@@ -34,6 +35,9 @@ public sealed class BusModel : Component
 
     /// <summary>The "Headlights" child: the two spot beams and the glow of the lenses, shown while the lights are on.</summary>
     public SceneObject Headlights { get; internal set; } = null!;
+
+    /// <summary>Where the driver's eyes are, in the bus's space: the driver's-seat camera's place.</summary>
+    public Vector3 DriverEye { get; internal set; }
 
     /// <summary>True while the headlights are on.</summary>
     public bool AreHeadlightsOn => Headlights.ActiveSelf;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Animation;
 using BusRoute.Engine.Rendering;
+using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Game.Content.Buses;
 
@@ -44,6 +45,8 @@ public static class BusModelBuilder
 
         AddDoors(engine, root, model, shape, materials);
         AddWiper(engine, root, model, shape, materials);
+        AddCabWheel(engine, root, shape, materials);
+        model.DriverEye = BusCab.Eye(shape);
         model.Headlights = BusLamps.AddHeadlights(engine, root, shape, materials);
         BusLamps.AddSwitchedGroups(engine, root, shape, materials);
         AddWheels(engine, root, model, look, materials);
@@ -170,6 +173,20 @@ public static class BusModelBuilder
             pivot.Transform.LocalRotation = lean * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (ParkedDegrees - sweep * 95f) * Rotation3.DegToRad);
         });
         pivot.Transform.LocalRotation = lean * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ParkedDegrees * Rotation3.DegToRad);
+    }
+
+    /// <summary>The steering wheel in the cab, on its own object so it turns as the bus steers.</summary>
+    private static void AddCabWheel(GameEngine engine, SceneObject root, BusShape shape, BusMaterials materials)
+    {
+        var (hub, lean) = BusCab.WheelPlace(shape);
+        var wheel = engine.CreateObject("CabSteeringWheel", root);
+        wheel.Transform.LocalPosition = hub;
+        wheel.Transform.LocalRotation = lean;
+        var r = wheel.AddComponent<MeshRenderer>();
+        r.Mesh = BusCab.WheelMesh();
+        r.Material = materials.Paint;
+        r.CastsShadows = false;
+        wheel.AddComponent<DashboardWheel>();
     }
 
     private static void AddWheels(GameEngine engine, SceneObject root, BusModel model, BusLook look, BusMaterials materials)

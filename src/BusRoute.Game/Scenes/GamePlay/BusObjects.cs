@@ -17,6 +17,9 @@ public static class BusObjects
     /// <summary>Names of the bus's cameras.</summary>
     public const string ChaseCameraName = "ChaseCamera", ParkingCameraName = "ParkingCamera", DriverCameraName = "DriverCamera";
 
+    /// <summary>The driver's view: how far it looks down from level, and its height in degrees.</summary>
+    private const float DriverViewTilt = 9f, DriverFieldOfView = 62f;
+
     /// <summary>Name of the rain overlay over the windscreen.</summary>
     public const string RainImageName = "RainImage";
 
@@ -51,7 +54,7 @@ public static class BusObjects
 
         var chase = AddChaseCamera(engine, bus, look);
         var parking = AddParkingCamera(engine, model);
-        var driver = AddDriverCamera(engine, bus, look);
+        var driver = AddDriverCamera(engine, model);
         var rain = AddRainImage(engine, bus, look);
         BoardingPaths.Build(engine, model);
 
@@ -121,14 +124,14 @@ public static class BusObjects
         return o;
     }
 
-    /// <summary>The driver's eyes: on the left in the cab, high enough to see the road over the dashboard and the wiper.</summary>
-    private static SceneObject AddDriverCamera(GameEngine engine, SceneObject bus, BusLook look)
+    /// <summary>The driver's eyes, tipped down a little: the road ahead fills the windscreen, with the wheel and the dashboard along the bottom.</summary>
+    private static SceneObject AddDriverCamera(GameEngine engine, BusModel model)
     {
-        var o = engine.CreateObject(DriverCameraName, bus);
-        o.Transform.LocalPosition = new Vector3(-look.Width / 2f + 0.6f, look.FloorHeight + 1.45f, look.Length / 2f - 1.15f);
-        o.Transform.LocalEulerAngles = new Vector3(9f, 0f, 0f);
+        var o = engine.CreateObject(DriverCameraName, model.SceneObject);
+        o.Transform.LocalPosition = model.DriverEye;
+        o.Transform.LocalEulerAngles = new Vector3(DriverViewTilt, 0f, 0f);
         var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 70f;
+        camera.FieldOfView = DriverFieldOfView;
         camera.NearClip = 0.1f;
         camera.FarClip = 800f;
         o.AddComponent<SeatCamera>();
