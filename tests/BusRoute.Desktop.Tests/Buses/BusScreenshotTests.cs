@@ -50,8 +50,8 @@ public sealed class BusScreenshotTests
     {
         var dry = Capture(3, "Driver");
         var wet = Capture(3, "Rain");
-        // Drops and streaks show best against the dark header along the top of the windscreen.
-        var (wetTop, dryTop) = (wet.Brightness(0.35, 0.0, 0.95, 0.08), dry.Brightness(0.35, 0.0, 0.95, 0.08));
-        Assert.True(wetTop > dryTop + 5, $"no rain on the glass: {wetTop:0} against {dryTop:0} dry");
+        // Drops and streaks show best against the dark instrument hood seen through the foot of the windscreen.
+        var (wetHood, dryHood) = (wet.Brightness(0.35, 0.74, 0.65, 0.8), dry.Brightness(0.35, 0.74, 0.65, 0.8));
+        Assert.True(wetHood > dryHood + 5, $"no rain on the glass: {wetHood:0} against {dryHood:0} dry");
     }
 }
