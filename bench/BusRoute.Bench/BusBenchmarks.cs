@@ -2,7 +2,7 @@ using BusRoute.Desktop;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
-using BusRoute.Game.Scenes.Menu;
+using BusRoute.Game.Menu.Showroom;
 
 namespace BusRoute.Bench;
 

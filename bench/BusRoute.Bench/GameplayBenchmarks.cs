@@ -6,8 +6,8 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game;
 using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
-using BusRoute.Game.Hud;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Hud;
 
 namespace BusRoute.Bench;
 

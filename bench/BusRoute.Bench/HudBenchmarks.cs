@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Core;
-using BusRoute.Game.Hud;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Bench;

@@ -4,9 +4,9 @@ using BusRoute.Desktop;
 using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Shared;
+using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Bench;
 

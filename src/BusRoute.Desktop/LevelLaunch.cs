@@ -2,7 +2,7 @@ using System.Globalization;
 using BusRoute.Engine;
 using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
 
 namespace BusRoute.Desktop;
 

@@ -1,6 +1,6 @@
 using BusRoute.Desktop;
 using BusRoute.Game;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
 
 // The game's scenes, starting at "Loading"; the gameplay scene's code is warmed up while the menus run.
 return DesktopHost.RunFromCommandLine(args, engine =>

@@ -1,7 +1,8 @@
 using BusRoute.Engine;
-using BusRoute.Game.Scenes;
-using BusRoute.Game.Scenes.FreeRoam;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.Menu;
+using BusRoute.Game.OnFoot;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game;
 

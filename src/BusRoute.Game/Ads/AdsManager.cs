@@ -1,7 +1,6 @@
 using System.Collections;
 using BusRoute.Engine;
 using BusRoute.Game.Core;
-using BusRoute.Game.Frontend;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Ads;
@@ -66,6 +65,9 @@ public sealed class AdsManager : Component
     public AdsManager() => rewardEarned = _ => RewardedVideoAdResult(true);
 
     private AdNetwork Ads => AdNetwork.For(Engine);
+
+    /// <summary>Raised when a rewarded advert ends: true once it was watched to the end and its coins are paid, false when none could be shown.</summary>
+    public event Action<bool>? RewardedAdFinished;
 
     /// <summary>The live manager; when none is alive, creates an "AdsManager" object carrying one (without any ad settings) in the given engine.</summary>
     public static AdsManager Instance(GameEngine engine)
@@ -299,16 +301,10 @@ public sealed class AdsManager : Component
 
     private void RewardedVideoAdResult(bool isRewardEarned)
     {
-        if (MainMenu.Instance is not { } menu) return;
-        if (isRewardEarned)
-        {
-            GameManager.Instance?.UpdateCurrencyStatus(REWARD_COINS);
-            StartRoutine(menu.ShowNotification(menu.CoinsRewardedMsg));
-        }
-        else
-        {
-            StartRoutine(menu.ShowNotification(menu.NoAdAvailableMsg));
-        }
+        // The offer and its notices live on the main menu: with no menu listening, nothing is paid.
+        if (RewardedAdFinished is not { } listeners) return;
+        if (isRewardEarned) GameManager.Instance?.UpdateCurrencyStatus(REWARD_COINS);
+        listeners(isRewardEarned);
     }
 
     private void ScheduleRetry(string loadOperation, ref int failures)

@@ -1,5 +1,5 @@
-using BusRoute.Game.Bus;
-using BusRoute.Game.Level;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Level;
 using BusRoute.Engine;
 using BusRoute.Packages.Vehicle;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
-using BusRoute.Game.Scenes.GamePlay;
-using BusRoute.Game.Scenes.Menu;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.Menu.Showroom;
 
 namespace BusRoute.Desktop.Tests.Buses;
 

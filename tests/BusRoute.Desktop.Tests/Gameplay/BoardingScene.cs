@@ -1,11 +1,11 @@
 using BusRoute.Engine;
 using BusRoute.Engine.Physics;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Core;
-using BusRoute.Game.Hud;
-using BusRoute.Game.Level;
-using BusRoute.Game.Scenes;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Hud;
+using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.Startup;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Desktop.Tests.GamePlay;

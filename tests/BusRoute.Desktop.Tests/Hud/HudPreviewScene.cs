@@ -1,11 +1,10 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Content.Worlds.Hill;
-using BusRoute.Game.Hud;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Desktop.Tests.Hud;

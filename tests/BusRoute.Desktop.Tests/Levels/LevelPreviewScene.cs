@@ -5,8 +5,8 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
-using BusRoute.Game.Level;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Desktop.Tests.Levels;
 

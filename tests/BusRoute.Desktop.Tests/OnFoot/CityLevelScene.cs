@@ -1,6 +1,6 @@
 using BusRoute.Engine;
 using BusRoute.Game.Core;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
 
 namespace BusRoute.Desktop.Tests.OnFoot;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Scenes.Kit;
+using BusRoute.Game.Kit;
 
 namespace BusRoute.Desktop.Tests.Window;
 

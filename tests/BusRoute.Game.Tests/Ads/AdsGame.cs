@@ -3,8 +3,9 @@ using BusRoute.Engine.Diagnostics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Storage;
 using BusRoute.Game.Ads;
-using BusRoute.Game.Frontend;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Menu;
+using BusRoute.Game.Menu.Shell;
+using BusRoute.Game.Startup;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Tests.Ads;
@@ -50,7 +51,7 @@ internal static class AdsGame
     public static List<AdRequestRecord> RequestsFor(AdNetwork ads, string unit) => ads.Requests.Where(r => r.AdUnitId == unit).ToList();
 
     /// <summary>The main menu scene, loaded now (the ad manager stays, as after the loading scene).</summary>
-    public static MainMenu Menu(GameEngine engine)
+    public static MainMenu MainMenuOf(GameEngine engine)
     {
         engine.Scenes.Load(MainMenuScene.Name);
         engine.Frame(0f);

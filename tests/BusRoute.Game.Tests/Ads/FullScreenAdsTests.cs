@@ -168,7 +168,7 @@ public class FullScreenAdsTests
         var (host, ads, manager) = Launch();
         using var _ = host;
         UntilStarted(host, ads);
-        var menu = Menu(host.Engine);
+        var menu = MainMenuOf(host.Engine);
         var coins = GameManager.Instance!.Currency;
         var unit = rewardedInterstitial ? RewardedInterstitial : Rewarded;
         var requests = RequestsFor(ads, unit).Count;
@@ -198,7 +198,7 @@ public class FullScreenAdsTests
         // The reload right after the show must fill, so the unit's frequency cap is off here.
         ads.Settings.FrequencyCapSeconds = 0;
         UntilStarted(host, ads);
-        var menu = Menu(host.Engine);
+        var menu = MainMenuOf(host.Engine);
         var coins = GameManager.Instance!.Currency;
 
         manager.ShowRewardedVideoAd();
@@ -218,7 +218,7 @@ public class FullScreenAdsTests
         var (host, ads, manager) = Launch(initializationDelay: 0);
         using var _ = host;
         host.Step(2);
-        var menu = Menu(host.Engine);
+        var menu = MainMenuOf(host.Engine);
         Assert.Single(RequestsFor(ads, Rewarded));
 
         manager.ShowRewardedVideoAd();
@@ -235,7 +235,7 @@ public class FullScreenAdsTests
         var (host, ads, manager) = Launch();
         using var _ = host;
         UntilStarted(host, ads);
-        var menu = Menu(host.Engine);
+        var menu = MainMenuOf(host.Engine);
         var coins = GameManager.Instance!.Currency;
         manager.ShowRewardedVideoAd();
         menu.SceneObject.Destroy();

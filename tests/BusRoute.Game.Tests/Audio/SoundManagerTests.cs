@@ -1,6 +1,6 @@
 using BusRoute.Engine.Audio;
 using BusRoute.Game.Audio;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using BusRoute.Game.Autopilot;
-using BusRoute.Game.Bus;
+using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.Tests.GamePlay;
 
 namespace BusRoute.Game.Tests.Autopilot;

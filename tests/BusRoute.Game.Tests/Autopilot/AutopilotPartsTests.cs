@@ -1,6 +1,6 @@
+using BusRoute.Game.Autopilot;
 using BusRoute.Packages.Vehicle;
 using System.Numerics;
-using BusRoute.Game.Autopilot;
 
 namespace BusRoute.Game.Tests.Autopilot;
 

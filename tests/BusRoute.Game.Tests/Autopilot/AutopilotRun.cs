@@ -1,11 +1,10 @@
 using System.Numerics;
 using BusRoute.Game.Autopilot;
-using BusRoute.Game.Bus;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
-using BusRoute.Game.Hud;
-using BusRoute.Game.Level;
+using BusRoute.Game.GamePlay.Hud;
+using BusRoute.Game.GamePlay.Level;
 using BusRoute.Game.Tests.GamePlay;
 
 namespace BusRoute.Game.Tests.Autopilot;

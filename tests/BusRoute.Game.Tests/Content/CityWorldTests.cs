@@ -22,7 +22,7 @@ public class CityWorldTests
         Assert.True(physics.CheckBox(building with { Y = 1.6f }, new Vector3(1.25f, 1.3f, 1.5f), Quaternion.Identity));
         foreach (var street in city.Streets)
             for (var s = 0.37f; s < street.Length; s += 4f)
-                foreach (var lane in new[] { -RoadProfile.CityStreet.LaneOffset, RoadProfile.CityStreet.LaneOffset })
+                foreach (var lane in new[] { -CityLayout.StreetProfile.LaneOffset, CityLayout.StreetProfile.LaneOffset })
                 {
                     var p = street.PointAt(s) + street.RightAt(s) * lane;
                     // A bus-sized box above the lane touches nothing: no car, lamp, tree, shelter or wall.

@@ -1,7 +1,7 @@
 using BusRoute.Engine.Diagnostics;
 using BusRoute.Engine.Storage;
 using BusRoute.Game.Core;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Tests.Core;
 

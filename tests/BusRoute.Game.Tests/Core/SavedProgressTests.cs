@@ -4,11 +4,11 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Storage;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Core;
-using BusRoute.Game.Frontend;
-using BusRoute.Game.Level;
-using BusRoute.Game.Tests.Frontend;
+using BusRoute.Game.GamePlay.Hud;
+using BusRoute.Game.GamePlay.Level;
 using BusRoute.Game.Tests.GamePlay;
-using BusRoute.Game.Tests.Hud;
+using BusRoute.Game.Tests.GamePlay.Hud;
+using BusRoute.Game.Tests.Menu.Shell;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Tests.Core;
@@ -186,7 +186,7 @@ public sealed class SavedProgressTests : IDisposable
         switch (happening)
         {
             case "level completed":
-                host.Engine.FindFirst<BusRoute.Game.Hud.PlayUI>()!.LevelComplete();
+                host.Engine.FindFirst<PlayUI>()!.LevelComplete();
                 break;
             case "bus bought":
                 host.Click("BuyButton");

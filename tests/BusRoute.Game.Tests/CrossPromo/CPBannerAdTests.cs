@@ -5,7 +5,6 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Tests.Web;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.CrossPromo;
-using BusRoute.Game.Scenes;
 using static BusRoute.Game.Tests.CrossPromo.FeedServer;
 using Type = BusRoute.Game.CrossPromo.CPBannerAd.BannerAdType;
 

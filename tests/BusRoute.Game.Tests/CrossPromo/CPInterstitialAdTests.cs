@@ -2,7 +2,6 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.CrossPromo;
-using BusRoute.Game.Scenes;
 using static BusRoute.Game.Tests.CrossPromo.FeedServer;
 
 namespace BusRoute.Game.Tests.CrossPromo;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
-using BusRoute.Game.Bus;
-using BusRoute.Engine;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Core;
-using BusRoute.Game.Scenes.FreeRoam;
-using BusRoute.Game.Tests.Frontend;
+using BusRoute.Game.OnFoot;
+using BusRoute.Game.Tests.Menu.Shell;
+using BusRoute.Engine;
 
 namespace BusRoute.Game.Tests.OnFoot;
 

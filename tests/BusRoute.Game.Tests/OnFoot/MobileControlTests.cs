@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Ui;
-using BusRoute.Game.Scenes.FreeRoam;
+using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Game.Tests.OnFoot;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
-using BusRoute.Game.Bus;
+using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Game.Tests.OnFoot;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
-using BusRoute.Game.Bus;
-using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
-using BusRoute.Game.Scenes.GamePlay;
+using BusRoute.Game.GamePlay;
+using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Game.Tests.OnFoot;
 

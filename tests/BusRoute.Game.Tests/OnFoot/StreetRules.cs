@@ -1,8 +1,8 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Game.Content.Buses;
-using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.OnFoot;
 using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Game.Tests.OnFoot;

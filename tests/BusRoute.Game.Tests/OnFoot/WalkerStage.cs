@@ -2,9 +2,8 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
-using BusRoute.Game.Bus;
-using BusRoute.Game.Scenes.FreeRoam;
-using BusRoute.Game.Scenes.Kit;
+using BusRoute.Game.Kit;
+using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Game.Tests.OnFoot;
 

@@ -57,7 +57,7 @@ public sealed class RoadNetwork
         for (var ns = 0; ns < CityLayout.Streets; ns++)
             for (var ew = 0; ew < CityLayout.Streets; ew++)
                 junctions.Add(new RoadJunction(ns, CityLayout.Line(ew) + CityLayout.Outer, CityLayout.Streets + ew, CityLayout.Line(ns) + CityLayout.Outer));
-        return new RoadNetwork(world.Streets, junctions, RoadProfile.CityStreet, turnReach: 28f, turnRadius: 14f, rightTurnSwing: 2f, cornerRadius: 0f);
+        return new RoadNetwork(world.Streets, junctions, CityLayout.StreetProfile, turnReach: 28f, turnRadius: 14f, rightTurnSwing: 2f, cornerRadius: 0f);
     }
 
     /// <summary>The lane spot of a marker: the nearest road, the distance along it, the direction of travel the marker faces, and the marker's offset to the right of that travel.</summary>

@@ -60,7 +60,7 @@ internal sealed class CityFurniture
             {
                 var mid = (junctions[seg] + junctions[seg + 1]) * 0.5f + (float)(random.NextDouble() * 8 - 4);
                 if (IsOnBridge(street, mid, 20f)) continue;
-                candidates.Add(new RoadSpot(street, mid, RoadProfile.CityStreet, Backward: random.NextDouble() < 0.5));
+                candidates.Add(new RoadSpot(street, mid, CityLayout.StreetProfile, Backward: random.NextDouble() < 0.5));
             }
         // A seeded shuffle, then the first that keep their distance from each other.
         for (var i = candidates.Count - 1; i > 0; i--)

@@ -105,6 +105,9 @@ public sealed class CityLayout
         if (alongZ && MathF.Abs(coordinate - (CanalZ + (facesPositive ? -CanalHalfWidth : CanalHalfWidth))) < 0.01f) return Frontage.Canal;
         return Frontage.None;
     }
+
+    /// <summary>The city streets: a 4 m lane each way and a parking strip along each kerb, where a bus pulls in at its stops.</summary>
+    public static RoadProfile StreetProfile { get; } = new(2f * KerbOffset, 0f, laneOffset: LaneEdge * 0.5f, bayOffset: KerbOffset - 1.45f);
 }
 
 /// <summary>What a block's edge looks onto.</summary>

@@ -1,4 +1,3 @@
-using BusRoute.Game.Content.Worlds.City;
 using System.Numerics;
 
 namespace BusRoute.Game.Content.Worlds.Shared;
@@ -18,8 +17,6 @@ public sealed class RoadProfile
     /// <summary>The country roads: two 3.5 m lanes with half a metre to spare on each side; a bus stops in its lane.</summary>
     public static RoadProfile TwoLane { get; } = new(8f, 0.45f);
 
-    /// <summary>The city streets: a 4 m lane each way and a parking strip along each kerb, where a bus pulls in at its stops.</summary>
-    public static RoadProfile CityStreet { get; } = new(2f * CityLayout.KerbOffset, 0f, laneOffset: CityLayout.LaneEdge * 0.5f, bayOffset: CityLayout.KerbOffset - 1.45f);
 
     /// <summary>Kerb to kerb across the carriageway.</summary>
     public float Width { get; }

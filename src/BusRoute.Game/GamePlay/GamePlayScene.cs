@@ -1,0 +1,90 @@
+using BusRoute.Engine;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
+using BusRoute.Game.Core;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Hud;
+using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.OnFoot;
+
+namespace BusRoute.Game.GamePlay;
+
+/// <summary>
+/// Builds "GamePlay" as an editor would have saved it: both worlds and every level, bus and effect hidden, the HUD,
+/// the guidance arrow, and last the level manager, whose creation step turns the scene into the chosen level.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = SceneNames.GamePlay;
+
+    public static void Build(GameEngine engine)
+    {
+        // Each world is made in full only when its mode shows it; the other keeps just what its levels stand on.
+        var hill = HillWorldBuilder.BuildHidden(engine);
+        var city = CityWorldBuilder.BuildHidden(engine);
+        var skies = new WorldSkies();
+        // The HUD first: it restores the clock and the sound for the level before anything of the level starts.
+        var hud = HudLayout.Build(engine);
+
+        var managerObject = engine.CreateObject(nameof(LevelManager));
+        // Hidden while it is wired, so its creation step finds every reference in place.
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<LevelManager>();
+        WireWorlds(engine, manager, hill, city, skies);
+        manager.GreenLevels = LevelObjects.Build(engine, 0, hill);
+        manager.SnowLevels = LevelObjects.Build(engine, 1, hill);
+        manager.CityLevels = LevelObjects.Build(engine, city);
+        var cityLevels = manager.CityLevels;
+        city.SceneObject.GetComponent<DeferredBuild>()!.Add(() => CityPedestrians.Build(engine, city, cityLevels));
+        manager.Buses = BusObjects.Build(engine).ToArray();
+        foreach (var bus in manager.Buses)
+        {
+            var gameplay = bus.GetComponent<Gameplay>()!;
+            gameplay.ParkingImage = hud.ParkingGauge;
+            gameplay.ParkingCamera!.AddComponent<ParkingCameraClearance>();
+        }
+        manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
+        managerObject.SetActive(true);
+    }
+
+    private static void WireWorlds(GameEngine engine, LevelManager m, HillWorld hill, CityWorld city, WorldSkies skies)
+    {
+        m.TerrainEnvironment = hill.SceneObject;
+        m.CityEnvironment = city.SceneObject;
+        m.GreenEnv = hill.GreenEnv;
+        m.SnowEnv = hill.SnowEnv;
+        m.GreenEnvDirectionalLight = hill.GreenEnvDirectionalLight;
+        m.SnowEnvDirectionalLight = hill.SnowEnvDirectionalLight;
+        m.CityEnvDirectionalLight = city.CityEnvDirectionalLight;
+        m.Trn = hill.Trn;
+        m.GreenLayers = hill.GreenLayers;
+        m.SnowLayers = hill.SnowLayers;
+
+        var materials = hill.Materials;
+        m.RoadMat = materials.RoadMat;
+        m.SimpleRoad = materials.SimpleRoad;
+        m.SnowRoad = materials.SnowRoad;
+        m.Tree1Mat = materials.Tree1Mat;
+        m.Tree1GrassTex = materials.Tree1GrassTex;
+        m.Tree1SnowTex = materials.Tree1SnowTex;
+        m.Tree2Mat = materials.Tree2Mat;
+        m.Tree2GrassTex = materials.Tree2GrassTex;
+        m.Tree2SnowTex = materials.Tree2SnowTex;
+
+        m.GreenSky = skies.GreenSky;
+        m.GreenRainSky = skies.GreenRainSky;
+        m.SnowSky = skies.SnowSky;
+        m.SnowRainSky = skies.SnowRainSky;
+        m.CitySky = skies.CitySky;
+        m.CityRainSky = skies.CityRainSky;
+        m.NightSky = skies.NightSky;
+
+        m.SnowParticles = WeatherEffects.Snow(engine).SceneObject;
+        m.RainParticles = WeatherEffects.Rain(engine).SceneObject;
+
+        // The scene starts bare: the level manager shows the dressing its mode wants.
+        hill.GreenEnv.SetActive(false);
+        hill.SnowEnv.SetActive(false);
+    }
+}

@@ -1,0 +1,34 @@
+using BusRoute.Engine;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Packages.Vehicle;
+
+namespace BusRoute.Game.GamePlay.Hud;
+
+/// <summary>Lights the D, N or R glow for the gear the live bus's gearbox is in.</summary>
+public sealed class GearGlows : Component
+{
+    /// <summary>Glows of drive, neutral and reverse.</summary>
+    public SceneObject? DGlow, NGlow, RGlow;
+
+    private Gameplay? bus;
+    private CarController? car;
+    private int shownPosition = int.MinValue;
+
+    protected override void OnFrame()
+    {
+        if (Gameplay.Instance != bus)
+        {
+            bus = Gameplay.Instance;
+            car = bus?.GetComponent<CarController>();
+        }
+        if (car == null) return;
+        var position = Math.Sign(car.Gear);
+        if (position != shownPosition)
+        {
+            shownPosition = position;
+            DGlow?.SetActive(position > 0);
+            NGlow?.SetActive(position == 0);
+            RGlow?.SetActive(position < 0);
+        }
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Audio;
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Sounds;
+using BusRoute.Game.Kit;
+using BusRoute.Packages.Vehicle;
+using static BusRoute.Game.GamePlay.Hud.HudWidgets;
+using static BusRoute.Game.Kit.UiKit;
+
+namespace BusRoute.Game.GamePlay.Hud;
+
+/// <summary>
+/// Builds the in-level HUD canvas: the vehicle package's driving controls at the bottom corners, the
+/// game's own controls within thumb reach above them, the timer and parking gauge at the top, the
+/// notices and hints, the speedometer and gear display, and the pause and result panels.
+/// </summary>
+public static class HudLayout
+{
+    /// <summary>Name of the HUD canvas object.</summary>
+    public const string CanvasName = "HudCanvas";
+
+    private const float Edge = 40f;
+    private const float SmallButton = 116f;
+
+    /// <summary>Builds the HUD, wires its script and shows it, so the script's creation step finds everything in place.</summary>
+    public static HudCanvas Build(GameEngine engine)
+    {
+        var root = Canvas(engine, CanvasName, sortOrder: 10);
+        root.SetActive(false);
+        var ui = root.AddComponent<PlayUI>();
+        var shortcuts = root.AddComponent<HudShortcuts>();
+        var signals = root.AddComponent<TurnSignals>();
+        signals.Relay = root.AddComponent<AudioSource>();
+
+        ui.MobileDragPanel = CameraDragArea.Create(engine, root, "MobileDragPanel").SceneObject;
+        var play = Group(root, "PlayPanel");
+        ui.PlayPanel = play;
+        DrivingControls.Create(engine, play);
+
+        BuildTopBar(play, ui);
+        var gauge = BuildParkingGauge(play);
+        BuildLeftCluster(play, ui, signals, shortcuts);
+        BuildRightCluster(play, ui, shortcuts);
+        BuildDashboard(play, ui);
+        BuildNotices(play, ui);
+        HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
+        var help = HudHelp.Build(play);
+        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, help.Toggle, "F1");
+        shortcuts.Bind(Key.F1, null, helpButton);
+        var close = help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!;
+        shortcuts.Bind(Key.F1, null, close);
+        shortcuts.Bind(Key.Escape, GamepadButton.Start, close);
+
+        HudPanels.Build(root, ui, shortcuts);
+        root.SetActive(true);
+        return new HudCanvas(ui, gauge);
+    }
+
+    private static void BuildTopBar(SceneObject play, PlayUI ui)
+    {
+        var pause = RoundButton(play, "PauseButton", HudIcons.Kind.Pause, Glass, TopLeft, new Vector2(Edge, -Edge), SmallButton, ui.OnPauseClick, "Esc");
+        ui.SceneObject.GetComponent<HudShortcuts>()!.Bind(Key.Escape, GamepadButton.Start, pause);
+
+        var pill = Panel(play, "TimerPill", Top, new Vector2(0, -Edge + 8), new Vector2(330, 104), GlassFace, 52f);
+        HudIcon(pill.SceneObject, "ClockIcon", HudIcons.Kind.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
+        ui.TimeText = Label(pill.SceneObject, "TimeText", "--:--", 62f, Center, new Vector2(34, 0), new Vector2(220, 90), Palette.Text, bold: true);
+        ui.TimeText.Wrap = false;
+        var band = Panel(play, "LevelTitlePill", Top, new Vector2(0, -Edge - 114), new Vector2(470, 48), GlassFace, 24f);
+        band.CatchesPointer = false;
+        var title = Label(band.SceneObject, "LevelTitle", "", 28f, Center, Vector2.Zero, new Vector2(450, 40), Palette.Text, bold: true);
+        title.Wrap = false;
+        title.SceneObject.AddComponent<LevelTitle>();
+    }
+
+    private static Image BuildParkingGauge(SceneObject play)
+    {
+        var size = new Vector2(600, 44);
+        var o = Element(play, "ParkingGauge", Top, new Vector2(0, -Edge - 214), size);
+        var fill = o.AddComponent<Image>();
+        fill.Color = Palette.Green;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.CatchesPointer = false;
+        // The unfilled part stays see-through; a frame drawn over the fill shows the whole length.
+        Frame(o, size, 6f, Palette.Text);
+        var label = Label(o, "ParkingLabel", "HOLD STILL TO PARK", 30f, Top, new Vector2(0, 50), new Vector2(600, 44), Palette.Text, bold: true, shadow: true);
+        label.Wrap = false;
+        o.SetActive(false);
+        return fill;
+    }
+
+    // Four bars just outside the parent's rectangle.
+    private static void Frame(SceneObject parent, Vector2 size, float width, ColorF color)
+    {
+        void Side(string name, Vector2 anchor, Vector2 offset, Vector2 sideSize)
+        {
+            var image = Element(parent, name, anchor, offset, sideSize).AddComponent<Image>();
+            image.Color = color;
+            image.CatchesPointer = false;
+        }
+        Side("FrameBottom", Bottom, new Vector2(0, -width), new Vector2(size.X + 2 * width, width));
+        Side("FrameTop", Top, new Vector2(0, width), new Vector2(size.X + 2 * width, width));
+        Side("FrameLeft", Left, new Vector2(-width, 0), new Vector2(width, size.Y));
+        Side("FrameRight", Right, new Vector2(width, 0), new Vector2(width, size.Y));
+    }
+
+    private static void BuildLeftCluster(SceneObject play, PlayUI ui, TurnSignals signals, HudShortcuts shortcuts)
+    {
+        const float row1 = 420f, row2 = row1 + SmallButton + 34f, step = SmallButton + 22f;
+        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, ",", "LeftSignalGlow", Palette.Green);
+        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, "X", "HazardLightGlow", Palette.Red);
+        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, ".", "RightSignalGlow", Palette.Green);
+        right.SceneObject.FindChild("Face")!.FindChild("Icon")!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        hazard.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = Palette.Red;
+        ui.LeftSignalGlow = signals.LeftSignalGlow = left.SceneObject.FindChild("LeftSignalGlow");
+        ui.RightSignalGlow = signals.RightSignalGlow = right.SceneObject.FindChild("RightSignalGlow");
+        ui.HazardLightGlow = signals.HazardLightGlow = hazard.SceneObject.FindChild("HazardLightGlow");
+
+        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, "L", "HeadlightButtonGlow");
+        ui.HeadlightButtonGlow = lights.SceneObject.FindChild("HeadlightButtonGlow");
+        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, "V", "ViperGlow");
+        ui.ViperGlow = wiper.SceneObject.FindChild("ViperGlow");
+        var scheme = RoundButton(play, "ControlSchemeButton", HudIcons.Kind.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, "Tab");
+        var face = scheme.SceneObject.FindChild("Face")!;
+        face.FindChild("Icon")!.SetActive(false);
+        // The face shows the scheme a press switches to.
+        ui.Arrow = KitIcon(face, "Arrow", Content.Icons.Icon.ArrowKeys);
+        ui.Steer = KitIcon(face, "Steer", Content.Icons.Icon.SteeringWheel);
+
+        shortcuts.Bind(Key.Comma, GamepadButton.DPadLeft, left);
+        shortcuts.Bind(Key.Period, GamepadButton.DPadRight, right);
+        shortcuts.Bind(Key.X, GamepadButton.RightStick, hazard);
+        shortcuts.Bind(Key.L, GamepadButton.DPadUp, lights);
+        shortcuts.Bind(Key.V, GamepadButton.DPadDown, wiper);
+        shortcuts.Bind(Key.Tab, GamepadButton.Back, scheme);
+    }
+
+    private static SceneObject KitIcon(SceneObject face, string name, Content.Icons.Icon icon) =>
+        IconImage(face, name, icon, Center, Vector2.Zero, SmallButton * 0.56f).SceneObject;
+
+    private static void BuildRightCluster(SceneObject play, PlayUI ui, HudShortcuts shortcuts)
+    {
+        const float engineSize = 176f;
+        var engine = RoundButton(play, "EngineButton", HudIcons.Kind.Power, Glass, BottomRight, new Vector2(-Edge, 340), engineSize, ui.OnEngineStartStopButtonClick, "E");
+        var face = engine.SceneObject.FindChild("Face")!;
+        face.FindChild("Icon")!.SetActive(false);
+        ui.EngineOn = EngineFace(face, "EngineOn", "START", Palette.Green, engineSize);
+        ui.EngineOff = EngineFace(face, "EngineOff", "STOP", Palette.Red, engineSize);
+        ui.EngineOff.SetActive(false);
+        ui.AnimatedHandForEngine = HintHand(play, "AnimatedHandForEngine", BottomRight, new Vector2(-Edge - engineSize - 6, 560), -135f);
+
+        var horn = HornButton(play);
+        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, "C");
+
+        var door = Button(play, "OpenGateButton", "OPEN DOORS", ButtonStyle.Primary, BottomRight, new Vector2(-Edge - 260, 480), new Vector2(400, 136), ui.OnOpenBusDoorClick, fontSize: 44f);
+        var doorFace = door.SceneObject.FindChild("Face")!;
+        doorFace.FindChild("Label")!.GetComponent<UiRect>()!.Place(Center, new Vector2(40, 0), new Vector2(280, 110));
+        HudIcon(doorFace, "Icon", HudIcons.Kind.Door, 80f, Palette.TextDark, new Vector2(-140, 0));
+        KeyCap(door.SceneObject, "O");
+        ui.OpenGateButton = door.SceneObject;
+        door.SceneObject.SetActive(false);
+        ui.AnimatedHandForDoor = HintHand(play, "AnimatedHandForDoor", BottomRight, new Vector2(-Edge - 260 - 400 - 70, 548), -90f);
+
+        shortcuts.Bind(Key.E, GamepadButton.North, engine);
+        shortcuts.Bind(Key.C, GamepadButton.East, camera);
+        shortcuts.Bind(Key.O, GamepadButton.West, door);
+        shortcuts.BindHorn(Key.H, GamepadButton.LeftStick, horn);
+    }
+
+    private static SceneObject EngineFace(SceneObject face, string name, string text, ColorF color, float size)
+    {
+        var o = face.Engine.CreateObject(name, face);
+        o.AddComponent<UiRect>().Stretch(12, 12, 12, 12);
+        var disc = o.AddComponent<Image>();
+        disc.Color = color;
+        disc.CornerRadius = size / 2f - 12f;
+        disc.CatchesPointer = false;
+        HudIcon(o, "Icon", HudIcons.Kind.Power, size * 0.4f, Palette.Text, new Vector2(0, 16));
+        var label = Label(o, "Label", text, 30f, Bottom, new Vector2(0, 22), new Vector2(size, 36), Palette.Text, bold: true);
+        label.Wrap = false;
+        return o;
+    }
+
+    private static Horn HornButton(SceneObject play)
+    {
+        const float size = 140f;
+        var o = Element(play, "HornButton", BottomRight, new Vector2(-Edge - 176 - 30 - size / 2f, 300 + size / 2f), new Vector2(size));
+        // Pressed, it shrinks about its middle.
+        o.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
+        var edge = o.AddComponent<Image>();
+        edge.Color = GlassEdge;
+        edge.CornerRadius = size / 2f;
+        var faceObject = play.Engine.CreateObject("Face", o);
+        faceObject.AddComponent<UiRect>().Stretch(0, 8, 0, 0);
+        var face = faceObject.AddComponent<Image>();
+        face.Color = GlassFace;
+        face.CornerRadius = size / 2f;
+        face.CatchesPointer = false;
+        HudIcon(faceObject, "Icon", HudIcons.Kind.Horn, size * 0.52f, Palette.Text);
+        KeyCap(o, "H");
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = HudSounds.Horn;
+        source.Loop = true;
+        return o.AddComponent<Horn>();
+    }
+
+    private static void BuildDashboard(SceneObject play, PlayUI ui)
+    {
+        var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, 30), new Vector2(420, 150), GlassFace, 36f);
+        var speed = panel.SceneObject.AddComponent<Speedometer>();
+        speed.SpeedText = Label(panel.SceneObject, "SpeedText", "0", 84f, Left, new Vector2(24, 10), new Vector2(190, 100), Palette.Text, bold: true, TextAlignment.Right);
+        speed.SpeedText.Wrap = false;
+        Label(panel.SceneObject, "SpeedUnit", "km/h", 30f, Left, new Vector2(222, -22), new Vector2(90, 40), Palette.TextMuted, bold: true, TextAlignment.Left);
+        speed.SpeedArc = Bar(panel.SceneObject, "SpeedBar", Bottom, new Vector2(0, 16), new Vector2(372, 16), Palette.Orange);
+
+        var gear = Element(panel.SceneObject, "Gear", Right, new Vector2(-20, 14), new Vector2(96, 116));
+        ui.Gear = gear;
+        var glows = gear.AddComponent<GearGlows>();
+        ui.RGlow = glows.RGlow = GearLetter(gear, "R", "RGlow", 0, Palette.Red);
+        ui.NGlow = glows.NGlow = GearLetter(gear, "N", "NGlow", 1, Palette.Secondary);
+        ui.DGlow = glows.DGlow = GearLetter(gear, "D", "DGlow", 2, Palette.Green);
+        gear.SetActive(false);
+    }
+
+    private static SceneObject GearLetter(SceneObject gear, string letter, string glowName, int index, ColorF glowColor)
+    {
+        var x = -32f + index * 32f;
+        var glow = Panel(gear, glowName, Bottom, new Vector2(x, 0), new Vector2(30, 44), glowColor, 8f);
+        glow.CatchesPointer = false;
+        glow.SceneObject.SetActive(false);
+        Label(gear, "Gear" + letter, letter, 32f, Bottom, new Vector2(x, 0), new Vector2(30, 44), Palette.Text, bold: true, shadow: true);
+        return glow.SceneObject;
+    }
+
+    private static void BuildNotices(SceneObject play, PlayUI ui)
+    {
+        ui.PickPassengerNotificationTerrain = Notice(play, "PickPassengerNotificationTerrain", "PASSENGERS ARE WAITING", "Drive to the bus stop and stop in the glowing bay");
+        ui.PickPassengerNotificationCity = Notice(play, "PickPassengerNotificationCity", "PASSENGERS ARE WAITING", "Follow the arrow to the bus stop");
+        ui.DropPassengerNotificationTerrain = Notice(play, "DropPassengerNotificationTerrain", "ALL ABOARD!", "Drive to the drop-off stop and park in its bay");
+        ui.DropPassengerNotificationCity = Notice(play, "DropPassengerNotificationCity", "ALL ABOARD!", "Follow the arrow to the drop-off stop");
+    }
+
+    private static SceneObject Notice(SceneObject play, string name, string title, string line)
+    {
+        var card = Panel(play, name, Top, new Vector2(0, -318), new Vector2(900, 128), Palette.NavyPanel, 28f);
+        card.CatchesPointer = false;
+        var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(128, 128), Palette.Orange, 28f);
+        stripe.CatchesPointer = false;
+        HudIcon(stripe.SceneObject, "Icon", HudIcons.Kind.Bus, 84f, Palette.TextDark);
+        Label(card.SceneObject, "Title", title, 42f, TopLeft, new Vector2(156, -14), new Vector2(720, 54), Palette.Gold, bold: true, TextAlignment.Left);
+        Label(card.SceneObject, "Line", line, 30f, BottomLeft, new Vector2(156, 18), new Vector2(720, 46), Palette.Text, alignment: TextAlignment.Left);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Kit;
+using static BusRoute.Game.GamePlay.Hud.HudWidgets;
+using static BusRoute.Game.Kit.UiKit;
+
+namespace BusRoute.Game.GamePlay.Hud;
+
+/// <summary>Builds the round minimap: a dark disc, pools of road and route strokes, the goal's pin and the bus in the middle.</summary>
+public static class HudMinimap
+{
+    private const float Size = 340f;
+    private const int RoadPool = 220;
+    private const int RoutePool = 140;
+
+    private static readonly ColorF Disc = ColorF.Hex("#0E1830").WithAlpha(0.82f);
+    private static readonly ColorF Road = ColorF.Hex("#8EA2C8").WithAlpha(0.9f);
+    private static readonly ColorF Route = Palette.Orange;
+
+    /// <summary>Builds the map at a corner of the driving HUD.</summary>
+    public static Minimap Build(SceneObject play, Vector2 anchor, Vector2 offset)
+    {
+        var disc = Panel(play, "Minimap", anchor, offset, new Vector2(Size), Disc, Size / 2f);
+        disc.CatchesPointer = false;
+        var map = disc.SceneObject.AddComponent<Minimap>();
+        map.RadiusUnits = Size / 2f - 12f;
+        map.RoadStrokes = Pool(disc.SceneObject, "RoadStroke", RoadPool, Road);
+        map.RouteStrokes = Pool(disc.SceneObject, "RouteStroke", RoutePool, Route);
+
+        var pin = Element(disc.SceneObject, "GoalPin", Center, Vector2.Zero, new Vector2(44));
+        var pinDisc = pin.AddComponent<Image>();
+        pinDisc.Color = Palette.Green;
+        pinDisc.CornerRadius = 22f;
+        pinDisc.CatchesPointer = false;
+        HudIcon(pin, "Icon", HudIcons.Kind.Bus, 30f, Palette.Text);
+        pin.SetActive(false);
+        map.GoalPin = pin.GetComponent<UiRect>();
+
+        var bus = HudIcon(disc.SceneObject, "BusMarker", HudIcons.Kind.Signal, 44f, Palette.Text);
+        bus.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        HudIcon(disc.SceneObject, "Rim", HudIcons.Kind.Ring, Size + 6f, Palette.Secondary.WithAlpha(0.9f));
+        return map;
+    }
+
+    private static Image[] Pool(SceneObject parent, string name, int count, ColorF color)
+    {
+        var pool = new Image[count];
+        for (var i = 0; i < count; i++)
+        {
+            var o = Element(parent, name, Center, Vector2.Zero, Vector2.One);
+            o.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
+            var image = o.AddComponent<Image>();
+            image.Color = color;
+            image.CatchesPointer = false;
+            o.SetActive(false);
+            pool[i] = image;
+        }
+        return pool;
+    }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Level;
+
+namespace BusRoute.Game.GamePlay.Hud;
+
+/// <summary>
+/// A round map in a corner, turned so the bus always points up: the roads around it from the shown world's
+/// centre lines, the level's route from the bus on to the current goal, and a pin on that goal (the pick-up until
+/// the passengers are aboard, then the drop-off), held on the rim when it lies beyond the map. Strokes come from fixed pools, so a frame allocates nothing.
+/// </summary>
+public sealed class Minimap : Component
+{
+    /// <summary>Name of a level's pick-up zone object.</summary>
+    public const string PickPointName = "PickPoint";
+
+    /// <summary>Metres between the points of the simplified roads.</summary>
+    public const float RoadStep = 12f;
+
+    /// <summary>Route points a stroke spans (about 10 m).</summary>
+    public const int RouteStride = 5;
+
+    // How far back and ahead of the last nearest route point the next search looks.
+    private const int SearchBack = 15, SearchAhead = 60;
+
+    /// <summary>Metres from the centre to the rim.</summary>
+    public float RangeMetres = 160f;
+
+    /// <summary>Map units from the centre to the rim.</summary>
+    public float RadiusUnits = 150f;
+
+    /// <summary>Road strokes, drawn under the route.</summary>
+    public Image[] RoadStrokes = [];
+
+    /// <summary>Route strokes, from the bus along the way to the goal.</summary>
+    public Image[] RouteStrokes = [];
+
+    /// <summary>The goal's pin.</summary>
+    public UiRect? GoalPin;
+
+    /// <summary>Stroke widths in map units.</summary>
+    public float RoadWidth = 9f, RouteWidth = 11f;
+
+    private readonly List<Vector2[]> roads = new();
+    private Component? world;
+    private LevelData? routeLevel;
+    private LevelRoute? route;
+    private int nearest;
+    private Vector2 centre, forward, right;
+    private float scale;
+    private int roadUsed, routeUsed;
+
+    protected override void OnLateFrame()
+    {
+        if (world is not { IsActiveAndEnabled: true }) FindWorld();
+        var bus = Gameplay.Instance;
+        if (bus == null)
+        {
+            HideFrom(RoadStrokes, 0);
+            HideFrom(RouteStrokes, 0);
+            GoalPin?.SceneObject.SetActive(false);
+            return;
+        }
+        var t = bus.Transform;
+        var p = t.Position;
+        centre = new Vector2(p.X, p.Z);
+        var f = new Vector2(t.Forward.X, t.Forward.Z);
+        forward = f.LengthSquared() > 1e-6f ? Vector2.Normalize(f) : Vector2.UnitY;
+        right = new Vector2(forward.Y, -forward.X);
+        scale = RadiusUnits / RangeMetres;
+
+        roadUsed = 0;
+        foreach (var road in roads) DrawPolyline(road, 0, road.Length, RoadStrokes, ref roadUsed, RoadWidth);
+        HideFrom(RoadStrokes, roadUsed);
+        routeUsed = 0;
+        DrawRoute();
+        HideFrom(RouteStrokes, routeUsed);
+        PlaceGoal();
+    }
+
+    // From the route point nearest the bus to the pick-up bay, or after the release to the drop-off bay.
+    private void DrawRoute()
+    {
+        var level = LevelData.Instance;
+        if (level != routeLevel || route == null)
+        {
+            routeLevel = level;
+            route = level?.GetComponent<LevelRoute>();
+            nearest = -1;
+        }
+        if (route is not { Points.Length: > 1 } r) return;
+        var points = r.Points;
+        var released = level!.DropPoint is { ActiveInHierarchy: true };
+        var end = released ? points.Length - 1 : Math.Clamp(r.PickIndex, 0, points.Length - 1);
+        nearest = NearestPoint(points, nearest);
+        var i = Math.Min(nearest, end);
+        while (i < end && routeUsed < RouteStrokes.Length)
+        {
+            var next = Math.Min(i + RouteStride, end);
+            var a = ToMap(new Vector2(points[i].X, points[i].Z));
+            var b = ToMap(new Vector2(points[next].X, points[next].Z));
+            if (ClipToDisc(ref a, ref b, RadiusUnits - RouteWidth / 2f)) Stroke(RouteStrokes[routeUsed++], a, b, RouteWidth);
+            i = next;
+        }
+    }
+
+    // A window round the last answer keeps it cheap; the first search, and one after a jump, looks everywhere.
+    private int NearestPoint(Vector3[] points, int last)
+    {
+        var from = last < 0 ? 0 : Math.Max(0, last - SearchBack);
+        var to = last < 0 ? points.Length : Math.Min(points.Length, last + SearchAhead);
+        var best = Nearest(points, from, to, out var bestDistance);
+        if (last >= 0 && bestDistance > RangeMetres * RangeMetres) best = Nearest(points, 0, points.Length, out _);
+        return best;
+    }
+
+    private int Nearest(Vector3[] points, int from, int to, out float bestDistance)
+    {
+        var best = from;
+        bestDistance = float.MaxValue;
+        for (var i = from; i < to; i++)
+        {
+            var d = Vector2.DistanceSquared(new Vector2(points[i].X, points[i].Z), centre);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = i;
+        }
+        return best;
+    }
+
+    private void FindWorld()
+    {
+        world = null;
+        roads.Clear();
+        if (Engine.FindFirst<HillWorld>() is { IsActiveAndEnabled: true } hill)
+        {
+            world = hill;
+            foreach (var line in hill.Roads) roads.Add(Simplify(line));
+        }
+        else if (Engine.FindFirst<CityWorld>() is { IsActiveAndEnabled: true } city)
+        {
+            world = city;
+            foreach (var line in city.Streets) roads.Add(Simplify(line));
+        }
+    }
+
+    // Every few points of a line, enough for a map a few hundred metres across.
+    private static Vector2[] Simplify(CentreLine line)
+    {
+        var every = Math.Max(1, (int)MathF.Round(RoadStep / line.Spacing));
+        var count = (line.Count - 1) / every + 1;
+        var closed = line.IsClosed ? 1 : 0;
+        var last = (line.Count - 1) % every != 0 ? 1 : 0;
+        var points = new Vector2[count + last + closed];
+        for (var i = 0; i < count; i++) points[i] = line.Flat(i * every);
+        if (last == 1) points[count] = line.Flat(line.Count - 1);
+        if (closed == 1) points[^1] = line.Flat(0);
+        return points;
+    }
+
+    private void DrawPolyline(Vector2[] points, int from, int to, Image[] pool, ref int used, float width)
+    {
+        for (var i = from; i + 1 < to && used < pool.Length; i++)
+        {
+            var a = ToMap(points[i]);
+            var b = ToMap(points[i + 1]);
+            if (!ClipToDisc(ref a, ref b, RadiusUnits - width / 2f)) continue;
+            Stroke(pool[used++], a, b, width);
+        }
+    }
+
+    private Vector2 ToMap(Vector2 world)
+    {
+        var d = world - centre;
+        return new Vector2(Vector2.Dot(d, right), Vector2.Dot(d, forward)) * scale;
+    }
+
+    private static void Stroke(Image image, Vector2 a, Vector2 b, float width)
+    {
+        var d = b - a;
+        var rect = image.Rect;
+        rect.AnchoredPosition = (a + b) / 2f;
+        rect.SizeDelta = new Vector2(d.Length() + width, width);
+        image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        if (!image.SceneObject.ActiveSelf) image.SceneObject.SetActive(true);
+    }
+
+    private static void HideFrom(Image[] pool, int first)
+    {
+        for (var i = first; i < pool.Length; i++)
+            if (pool[i].SceneObject.ActiveSelf) pool[i].SceneObject.SetActive(false);
+    }
+
+    private void PlaceGoal()
+    {
+        if (GoalPin == null) return;
+        var goal = CurrentGoal();
+        if (goal == null)
+        {
+            GoalPin.SceneObject.SetActive(false);
+            return;
+        }
+        var p = goal.Transform.Position;
+        var m = ToMap(new Vector2(p.X, p.Z));
+        var limit = RadiusUnits - 18f;
+        if (m.LengthSquared() > limit * limit) m = Vector2.Normalize(m) * limit;
+        GoalPin.AnchoredPosition = m;
+        if (!GoalPin.SceneObject.ActiveSelf) GoalPin.SceneObject.SetActive(true);
+    }
+
+    // The drop-off is shown from the release on; until then the passengers are the goal.
+    private static SceneObject? CurrentGoal()
+    {
+        if (LevelData.Instance is not { } level) return null;
+        if (level.DropPoint is { ActiveInHierarchy: true } drop) return drop;
+        return level.SceneObject.FindChild(PickPointName) ?? level.Passengers;
+    }
+
+    /// <summary>Cuts a segment to the part inside a disc about the origin; false when none of it is inside.</summary>
+    public static bool ClipToDisc(ref Vector2 a, ref Vector2 b, float radius)
+    {
+        var d = b - a;
+        var qa = Vector2.Dot(d, d);
+        var qb = 2f * Vector2.Dot(a, d);
+        var qc = Vector2.Dot(a, a) - radius * radius;
+        if (qa < 1e-9f) return qc <= 0f;
+        var disc = qb * qb - 4f * qa * qc;
+        if (disc <= 0f) return false;
+        var root = MathF.Sqrt(disc);
+        var t0 = MathF.Max(0f, (-qb - root) / (2f * qa));
+        var t1 = MathF.Min(1f, (-qb + root) / (2f * qa));
+        if (t0 >= t1) return false;
+        var start = a;
+        a = start + d * t0;
+        b = start + d * t1;
+        return true;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Physics;
+using BusRoute.Game.Content.Levels;
+using BusRoute.Game.Content.Passengers;
+using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Core;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.GamePlay.Level;
+
+namespace BusRoute.Game.GamePlay;
+
+/// <summary>
+/// Builds a mode's fifteen level objects in its world from the level table, each hidden and carrying its
+/// <see cref="LevelData"/> and <see cref="LevelRoute"/>: the start marker, the pick-up zone with its frame, the
+/// waiting passengers (made when the level is shown), the hidden drop-off zone with its frame, the weather, the
+/// countdown and the reward.
+/// </summary>
+public static class LevelObjects
+{
+    /// <summary>The tag of the pick-up zone.</summary>
+    public const string PickPointTag = "PickPoint";
+
+    /// <summary>The tag of the drop-off zone.</summary>
+    public const string DropPointTag = "DropPoint";
+
+    // A zone as small as this, over the bay's centre, is touched only by a bus standing in the bay; tall enough to
+    // reach into the body of every bus above its wheels.
+    private static readonly Vector3 ZoneSize = new(1f, 1.6f, 1f);
+    private static readonly Vector3 ZoneCentre = new(0f, 0.9f, 0f);
+
+    /// <summary>The Green (mode 0) or Snow (mode 1) levels in the hill world, below a group "GreenLevels" or "SnowLevels" of its root.</summary>
+    public static SceneObject[] Build(GameEngine engine, int mode, HillWorld world) =>
+        Build(engine, mode, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
+
+    /// <summary>The City levels (mode 2) in the city world, below a group "CityLevels" of its root.</summary>
+    public static SceneObject[] Build(GameEngine engine, CityWorld world) =>
+        Build(engine, 2, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
+
+    private static SceneObject[] Build(GameEngine engine, int mode, SceneObject root, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops)
+    {
+        WaitingPassengers.ClearLayer(engine);
+        var plans = LevelTable.For(mode);
+        var catalogue = mode switch
+        {
+            0 => DataProvider.GetGreenLevelsDataList(),
+            1 => DataProvider.GetSnowLevelsDataList(),
+            _ => DataProvider.GetCityLevelsDataList(),
+        };
+        var group = engine.CreateObject(mode switch { 0 => "GreenLevels", 1 => "SnowLevels", _ => "CityLevels" }, root);
+        var frame = new ParkingFrame();
+        var levels = new SceneObject[plans.Count];
+        for (var i = 0; i < plans.Count; i++)
+        {
+            var item = catalogue[i];
+            var level = engine.CreateObject(item.Name, group);
+            // Hidden before anything is added, so that no creation step runs until the level is chosen.
+            level.SetActive(false);
+            levels[i] = level;
+            Fill(engine, level, mode, item, plans[i], network, starts, stops, frame);
+        }
+        return levels;
+    }
+
+    private static void Fill(GameEngine engine, SceneObject level, int mode, LevelItem item, LevelPlan plan, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops, ParkingFrame frame)
+    {
+        var pickStop = stops[plan.Pick - 1];
+        var dropStop = stops[plan.Drop - 1];
+        var start = starts[plan.Start - 1];
+
+        var data = level.AddComponent<LevelData>();
+        data.LevelStartPosition = Marker(engine, level, "LevelStartPosition", start);
+        Zone(engine, level, "PickPoint", PickPointTag, LevelRouteBuilder.Bay(pickStop), frame);
+        data.Passengers = Passengers(engine, level, pickStop.FindChild("Waiting") ?? pickStop, plan.Passengers, item.Id);
+        data.DropPoint = Zone(engine, level, "DropPoint", DropPointTag, LevelRouteBuilder.Bay(dropStop), frame);
+        data.DropPoint.SetActive(false);
+        SetWeather(data, mode, plan.Weather);
+        data.LevelTime = item.TimeSeconds;
+        data.LevelReward = 200 + 50 * (item.Id - 1);
+
+        var route = level.AddComponent<LevelRoute>();
+        route.Points = LevelRouteBuilder.Build(network, plan, starts, stops, out route.PickIndex).ToArray();
+    }
+
+    private static SceneObject Marker(GameEngine engine, SceneObject parent, string name, SceneObject at)
+    {
+        var o = engine.CreateObject(name, parent);
+        o.Transform.SetPositionAndRotation(at.Transform.Position, at.Transform.Rotation);
+        return o;
+    }
+
+    /// <summary>A trigger zone over a bay's centre, turned along the road like the bay, with its frame painted round it.</summary>
+    private static SceneObject Zone(GameEngine engine, SceneObject level, string name, string tag, SceneObject bay, ParkingFrame frame)
+    {
+        var zone = Marker(engine, level, name, bay);
+        zone.Tag = tag;
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = ZoneSize;
+        box.Center = ZoneCentre;
+        frame.Place(engine, zone);
+        return zone;
+    }
+
+    /// <summary>The waiting group at the stop's waiting place, whose figures are made when the level is shown.</summary>
+    private static SceneObject Passengers(GameEngine engine, SceneObject level, SceneObject waiting, int count, int levelId)
+    {
+        var group = Marker(engine, level, "Passengers", waiting);
+        var people = group.AddComponent<WaitingPassengers>();
+        people.Count = count;
+        // A different first figure from level to level, so that the same person does not always wait alone.
+        people.FirstFigure = (levelId - 1) % PassengerLook.All.Count;
+        return group;
+    }
+
+    private static void SetWeather(LevelData data, int mode, LevelWeather weather)
+    {
+        switch (mode)
+        {
+            case 0:
+                data.IsGreenSunny = weather == LevelWeather.Sunny;
+                data.IsGreenRain = weather == LevelWeather.Rain;
+                data.IsGreenNight = weather == LevelWeather.Night;
+                break;
+            case 1:
+                data.IsSnowSunny = weather == LevelWeather.Sunny;
+                data.IsSnowRain = weather == LevelWeather.Rain;
+                data.IsSnowNight = weather == LevelWeather.Night;
+                break;
+            default:
+                data.IsCitySunny = weather != LevelWeather.Rain;
+                data.IsCityRain = weather == LevelWeather.Rain;
+                break;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Storage;
+using BusRoute.Game.Startup;
+using BusRoute.Packages.AdsSdk;
+
+namespace BusRoute.Game.Tests.Menu.Shell;
+
+/// <summary>Launches the game past the loading scene into a settled main menu.</summary>
+internal static class MenuFixture
+{
+    public const string InterstitialUnit = "busroute-interstitial";
+
+    /// <summary>A store in which the privacy notice was accepted on an earlier launch.</summary>
+    public static PreferenceStore ConsentGiven(params (string Key, int Value)[] values)
+    {
+        var prefs = TestGame.StoreWith(values);
+        prefs.SetString(Loading.ConsentKey, "Yes");
+        return prefs;
+    }
+
+    /// <summary>A host showing the main menu with its showroom filled; interstitials fail to load unless asked for.</summary>
+    public static HeadlessHost BootToMenu(PreferenceStore? prefs = null, bool interstitials = false)
+    {
+        var host = TestGame.Launch(prefs ?? ConsentGiven());
+        if (!interstitials) AdNetwork.For(host.Engine).Settings.UnitFillRates[InterstitialUnit] = 0;
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.Current == "MainMenu", 2000));
+        host.AdvanceGameSeconds(0.2);
+        return host;
+    }
+}
