@@ -51,13 +51,16 @@ public sealed class RoadNetwork
     }
 
     /// <summary>The city's street grid: the north-south streets (roads 0 to 5) cross every east-west street (roads 6 to 11).</summary>
-    public static RoadNetwork Of(CityWorld world)
+    public static RoadNetwork Of(CityWorld world) => OfCityStreets(world.Streets);
+
+    /// <summary>The city's street grid from its streets' centre lines, north-south first.</summary>
+    public static RoadNetwork OfCityStreets(IReadOnlyList<CentreLine> streets)
     {
         var junctions = new List<RoadJunction>();
         for (var ns = 0; ns < CityLayout.Streets; ns++)
             for (var ew = 0; ew < CityLayout.Streets; ew++)
                 junctions.Add(new RoadJunction(ns, CityLayout.Line(ew) + CityLayout.Outer, CityLayout.Streets + ew, CityLayout.Line(ns) + CityLayout.Outer));
-        return new RoadNetwork(world.Streets, junctions, CityLayout.StreetProfile, turnReach: 28f, turnRadius: 14f, rightTurnSwing: 2f, cornerRadius: 0f);
+        return new RoadNetwork(streets, junctions, CityLayout.StreetProfile, turnReach: 28f, turnRadius: 14f, rightTurnSwing: 2f, cornerRadius: 0f);
     }
 
     /// <summary>The lane spot of a marker: the nearest road, the distance along it, the direction of travel the marker faces, and the marker's offset to the right of that travel.</summary>

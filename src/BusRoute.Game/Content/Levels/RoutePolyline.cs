@@ -114,9 +114,10 @@ public static class RoutePolyline
 
     /// <summary>
     /// A turn from the lane of one run into the lane of the next: straight on to where the two lanes' lines cross,
-    /// rounded there by an arc of the network's turn radius, so that the bus never bends tighter than it can steer.
+    /// rounded there by an arc of the network's turn radius, so that a vehicle never bends tighter than it can steer.
+    /// The last point already in the list is where the turn begins.
     /// </summary>
-    private static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float offsetIn, float offsetOut, float reach)
+    internal static void AddTurn(List<Vector3> points, RoadNetwork network, RouteRun before, RouteRun after, float offsetIn, float offsetOut, float reach)
     {
         var p0 = points[^1];
         var p2 = At(network, after, reach, offsetOut);

@@ -1,0 +1,118 @@
+using System.Numerics;
+using BusRoute.Game.GamePlay.Traffic;
+
+namespace BusRoute.Game.Tests.GamePlay.Traffic;
+
+public class TrafficAndBusTests
+{
+    private const float Step = 0.02f;
+
+    /// <summary>A bus 12 m long standing in the northbound lane of the straight road, its middle at 300 m.</summary>
+    private static BusFootprint StandingBus(Vector3 centre, bool indicating = false) => new()
+    {
+        IsPresent = true,
+        Centre = centre,
+        Forward = Vector3.UnitZ,
+        HalfLength = 6f,
+        HalfWidth = 1.25f,
+        IsIndicating = indicating,
+    };
+
+    private static (TrafficSimulation Sim, TrafficVehicle Car) CarOnStraight(float along)
+    {
+        var graph = TrafficNetworks.Straight();
+        var sim = new TrafficSimulation(graph, 4, seed: 1);
+        return (sim, sim.TrySpawn(TrafficNetworks.EntryLane(graph, 0, backward: false), along, VehicleKind.Car)!);
+    }
+
+    private static void Run(TrafficSimulation sim, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Step) sim.Step(Step);
+    }
+
+    [Theory]
+    // In the lane ahead: the car stops behind it. Off in a bay beside the lane: it drives past, unless the bus indicates to pull out.
+    [InlineData(2.4f, false, true)]
+    [InlineData(5.3f, false, false)]
+    [InlineData(5.3f, true, true)]
+    public void A_car_waits_behind_a_bus_in_its_lane_or_pulling_out_and_passes_one_standing_in_a_bay(float busOffset, bool indicating, bool waits)
+    {
+        var (sim, car) = CarOnStraight(100f);
+        var bus = StandingBus(new Vector3(busOffset, 0f, 300f), indicating);
+        var passed = false;
+        for (var t = 0f; t < 60f; t += Step)
+        {
+            sim.SetBus(bus);
+            sim.Step(Step);
+            Assert.Equal(0, sim.BusHits);
+            passed |= car.Position.Z > 300f;
+        }
+        Assert.Equal(waits, !passed);
+        if (waits) Assert.InRange(300f - 6f - car.Position.Z, 1.5f + 2.1f, 12f + 2.1f);
+    }
+
+    [Fact]
+    public void A_car_the_bus_hits_stands_with_its_hazards_on_for_a_few_seconds_then_drives_on()
+    {
+        var (sim, car) = CarOnStraight(100f);
+        Run(sim, 5f);
+        var hits = 0;
+        sim.VehicleHit += _ => hits++;
+        // The bus backs into the car's nose.
+        sim.SetBus(StandingBus(car.Position + Vector3.UnitZ * 7.5f));
+        sim.Step(Step);
+        sim.SetBus(default);
+        Assert.Equal(1, hits);
+        Assert.Equal(1, sim.BusHits);
+        Assert.True(car.HazardLights);
+        var where = car.Position;
+        Run(sim, TrafficSimulation.HazardSeconds - 0.5f);
+        Assert.True(car.HazardLights);
+        Assert.Equal(where, car.Position);
+        Run(sim, 5f);
+        Assert.False(car.HazardLights);
+        Assert.True(car.Position.Z > where.Z + 10f, "the car did not drive on");
+    }
+
+    [Theory]
+    [InlineData(SignalLight.Red, 1)]
+    [InlineData(SignalLight.Green, 0)]
+    public void The_bus_crossing_a_stop_line_on_red_is_counted_and_on_green_is_not(SignalLight light, int runs)
+    {
+        var graph = TrafficNetworks.Crossroads(signalised: true);
+        var sim = new TrafficSimulation(graph, 1, seed: 5);
+        var lane = TrafficNetworks.EntryLane(graph, 0, backward: false);
+        var line = graph.Edges[lane].Points[^1];
+        var raised = 0;
+        sim.RedLightRun += () => raised++;
+        // Wait for the light, then drive the bus's front over the northbound stop line at 5 m/s.
+        while (graph.LightFor(lane, sim.Time) != light) sim.Step(Step);
+        for (var z = line.Z - 6f - 10f; z < line.Z - 6f + 5f; z += 5f * Step)
+        {
+            var bus = StandingBus(new Vector3(line.X, 0f, z));
+            bus.Velocity = Vector3.UnitZ * 5f;
+            sim.SetBus(bus);
+            sim.Step(Step);
+        }
+        Assert.Equal(runs, sim.RedLightsRun);
+        Assert.Equal(runs, raised);
+    }
+
+    [Fact]
+    public void Someone_waiting_at_a_zebra_stops_the_traffic_that_can_stop_and_is_told_when_it_is_safe()
+    {
+        var (sim, car) = CarOnStraight(100f);
+        var zebra = sim.AddCrossing(new Vector3(-6f, 0f, 250f), new Vector3(6f, 0f, 250f));
+        Run(sim, 4f);
+        Assert.False(sim.IsCrossingUnsafe(zebra));
+        sim.SetCrossingOccupied(zebra, true);
+        Run(sim, 20f);
+        Assert.True(car.Speed < 0.05f);
+        Assert.InRange(250f - car.Position.Z, 1.5f + 2.1f, 6f + 2.1f);
+        Assert.False(sim.IsCrossingUnsafe(zebra));
+        sim.SetCrossingOccupied(zebra, false);
+        Run(sim, 1.5f);
+        // Moving off over it: nobody should step out now.
+        Assert.True(sim.IsCrossingUnsafe(zebra));
+    }
+}
