@@ -10,6 +10,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Platform;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Storage;
+using BusRoute.Game.Core;
 using Raylib_cs;
 
 namespace BusRoute.Desktop;
@@ -34,7 +35,8 @@ public sealed class DesktopHost : IDisposable
     private QualitySelector? selector;
     private GraphicsQuality storedQuality;
     private bool screenshotRequested;
-    private bool fullScreenToggleRequested;
+    private readonly WindowSettings windowSettings = new();
+    private int appliedResolutionScale = DisplaySettings.MaxResolutionScale;
     private bool stopRequested;
     private ScriptPlayer? script;
 
@@ -190,7 +192,7 @@ public sealed class DesktopHost : IDisposable
     {
         var flags = ConfigFlags.ResizableWindow;
         if (multisampled) flags |= ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.VSync && Engine.Display.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         return Raylib.IsWindowReady();
@@ -225,11 +227,16 @@ public sealed class DesktopHost : IDisposable
             if (script?.TakeScreenshotRequest() is { } scriptShot) SaveScreenshot(scriptShot, width, height);
             Raylib.EndDrawing();
             // Between frames, so that no frame is drawn at one size into a window of another.
-            if (fullScreenToggleRequested) Raylib.ToggleFullscreen();
-            fullScreenToggleRequested = false;
+            windowSettings.Apply(Engine.Display, options.VSync, Engine.Log);
             if (script is { IsFinished: true }) last = true;
 
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            // The cap's wait comes after the frame's time is taken, so the automatic quality judges the work alone.
+            if (Engine.Display.FrameCap != FrameCap.Unlimited)
+            {
+                var left = 1.0 / (int)Engine.Display.FrameCap - ms / 1000.0;
+                if (left > 0) Raylib.WaitTime(left);
+            }
             if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;
             selector!.AddFrame(ms, Engine.Render.ShownCamera != null);
             collector.AfterFrame(Engine);
@@ -244,7 +251,8 @@ public sealed class DesktopHost : IDisposable
     private void HandleHostKeys()
     {
         var keys = Engine.Input;
-        if (keys.IsKeyDownThisFrame(Key.F11)) fullScreenToggleRequested = true;
+        if (keys.IsKeyDownThisFrame(Key.F11))
+            PlayerSettings.Set(Engine, PlayerSettings.WindowMode, (int)(Engine.Display.WindowMode == WindowMode.Windowed ? WindowMode.FullScreen : WindowMode.Windowed));
         if (keys.IsKeyDownThisFrame(Key.F12)) screenshotRequested = true;
         if (keys.IsKeyDownThisFrame(Key.F9))
         {
@@ -277,11 +285,13 @@ public sealed class DesktopHost : IDisposable
         }
         var wasDecided = selector!.IsDecided;
         var preset = asked == GraphicsQuality.Auto ? selector.Current : asked;
-        if (preset != Engine.Render.ActiveQuality)
+        var scale = Engine.Display.ResolutionScale;
+        if (preset != Engine.Render.ActiveQuality || scale != appliedResolutionScale)
         {
+            if (preset != Engine.Render.ActiveQuality) Engine.Log.Info($"graphics quality: {preset}{(asked == GraphicsQuality.Auto ? " (automatic)" : "")}");
             Engine.Render.ActiveQuality = preset;
-            renderer!.Quality = QualitySettings.For(preset);
-            Engine.Log.Info($"graphics quality: {preset}{(asked == GraphicsQuality.Auto ? " (automatic)" : "")}");
+            appliedResolutionScale = scale;
+            renderer!.Quality = QualitySettings.For(preset).AtResolutionScale(scale);
         }
         if (asked == GraphicsQuality.Auto && selector.IsDecided && !wasDecided) Engine.Log.Info($"graphics quality chosen: {preset} ({selector.MeasuredMs(preset):0.0} ms a frame, {RaylibLog.Renderer})");
     }

@@ -13,6 +13,10 @@ internal readonly record struct QualitySettings(GraphicsQuality Preset, int Shad
         _ => new(GraphicsQuality.High, 2048, LightShadows.Soft, true, 1f),
     };
 
+    /// <summary>The preset with the player's resolution scale (50–100 %) over its own; below 100 % even High draws offscreen.</summary>
+    public QualitySettings AtResolutionScale(int percent) =>
+        percent >= 100 ? this : this with { Multisampled = false, RenderScale = RenderScale * percent / 100f };
+
     /// <summary>The shadows drawn for a light's mode under this preset (never more than the light asks for).</summary>
     public LightShadows Limit(LightShadows asked) => (LightShadows)Math.Min((int)asked, (int)MostShadows);
 }

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which of the player's levels the source follows: music or effects (the default).</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     /// <summary>Playback speed and pitch factor (1 = as recorded), for every voice of the source.</summary>
     public float Pitch
     {

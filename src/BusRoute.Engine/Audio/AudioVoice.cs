@@ -40,8 +40,8 @@ public sealed class AudioVoice
     /// <summary>The playback speed and pitch factor (1 = as recorded).</summary>
     public float Pitch => Source.Pitch;
 
-    /// <summary>The loudness to play at, 0..1: the source's volume times the one-shot's scale times the global volume.</summary>
-    public float Volume => Source.Volume * volumeScale * system.Volume;
+    /// <summary>The loudness to play at, 0..1: the source's volume times the one-shot's scale times its channel's scale (global volume and player levels).</summary>
+    public float Volume => Source.Volume * volumeScale * system.Scale(Source.Channel);
 
     /// <summary>Moves the position on by real seconds; false once a voice that does not loop has reached its end.</summary>
     internal bool Advance(float realSeconds)

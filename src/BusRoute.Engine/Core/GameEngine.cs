@@ -45,6 +45,7 @@ public sealed partial class GameEngine : IDisposable
     public SystemServices System { get; }
     public SceneManager Scenes { get; }
     public Screen Screen { get; } = new();
+    public DisplaySettings Display { get; } = new();
     public WebRequests Web { get; } = new();
     public InputState Input { get; } = new();
     public AudioSystem Audio { get; } = new();

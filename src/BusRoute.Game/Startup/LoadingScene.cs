@@ -40,6 +40,7 @@ public static class LoadingScene
         root.AddComponent<AudioSource>();
 
         manager.backgroundLoop = AddLoop(engine.CreateObject("BackgroundMusic", root), SoundBank.Music, MusicVolume, playOnShow: true);
+        manager.backgroundLoop.Channel = AudioChannel.Music;
         manager.BeepSound = AddLoop(engine.CreateObject("ReverseBeep", root), SoundBank.ReverseBeep, BeepVolume, playOnShow: false);
         // Rain sounds only while shown: the level setup shows it for rain weather.
         var rain = engine.CreateObject("RainSound", root);

@@ -14,7 +14,7 @@ public sealed class CameraDragArea : Component, IPointerPressHandler, IPointerDr
     private readonly List<ICameraOrbit> targets = new();
     private int heldBy = NoPointer;
 
-    /// <summary>Degrees of swing per screen pixel dragged.</summary>
+    /// <summary>Degrees of swing per screen pixel dragged, before the player's look sensitivity.</summary>
     public float DegreesPerPixel { get; set; } = 0.25f;
 
     /// <summary>Builds a full-screen drag area as a child of a canvas.</summary>
@@ -39,8 +39,9 @@ public sealed class CameraDragArea : Component, IPointerPressHandler, IPointerDr
     public void OnPointerDrag(in PointerEvent e)
     {
         if (e.PointerId != heldBy) return;
-        // Screen y points down: dragging up tilts the view up.
-        var degrees = new Vector2(e.Delta.X, -e.Delta.Y) * DegreesPerPixel;
+        // Screen y points down: dragging up tilts the view up, unless the player inverted it.
+        var settings = VehicleSettings.For(Engine);
+        var degrees = new Vector2(e.Delta.X, settings.InvertLook ? e.Delta.Y : -e.Delta.Y) * DegreesPerPixel * settings.LookSensitivity;
         foreach (var t in targets) t.Orbit(degrees);
     }
 

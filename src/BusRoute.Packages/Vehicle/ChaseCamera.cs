@@ -1,10 +1,11 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Physics;
+using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>The driving camera behind the bus: it follows with smoothing, looks a little ahead of where the bus is going, never passes into the ground, a wall or a tree, swings round to look back past the bus in reverse, and can be swung round by dragging, easing back behind after the drag.</summary>
+/// <summary>The driving camera behind the bus: it follows with smoothing, looks a little ahead of where the bus is going, never passes into the ground, a wall or a tree, swings round to look back past the bus in reverse, and can be swung round by dragging, easing back behind after the drag; its view angle is the player's.</summary>
 public sealed class ChaseCamera : Component, ICameraOrbit
 {
     private const float DegToRad = MathF.PI / 180f;
@@ -15,6 +16,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>A target that moves this far in one frame was put there, not driven.</summary>
     private const float TeleportDistance = 10f;
 
+    private Camera? view;
     private RigidBody? targetBody;
     private CarController? targetCar;
     private SceneObject? boundTarget;
@@ -84,8 +86,11 @@ public sealed class ChaseCamera : Component, ICameraOrbit
 
     protected override void OnEnabled() => placed = false;
 
+    protected override void OnStart() => view = GetComponent<Camera>();
+
     protected override void OnLateFrame()
     {
+        if (view != null) view.FieldOfView = VehicleSettings.For(Engine).ChaseFieldOfView;
         if (Target == null || !Target.IsAlive) return;
         if (Target != boundTarget)
         {

@@ -1,16 +1,18 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>The driver's-seat camera, fixed in the cab: it looks a little into the turn the bus is steering; dragging or the right stick turns the driver's head, up to 120° either way, and it turns back to the front when let go.</summary>
+/// <summary>The driver's-seat camera, fixed in the cab: it looks a little into the turn the bus is steering; dragging or the right stick turns the driver's head, up to 120° either way, and it turns back to the front when let go; its view angle is the player's.</summary>
 public sealed class SeatCamera : Component, ICameraOrbit
 {
     private const float DegToRad = MathF.PI / 180f;
     private const float MaxHeadYaw = 120f;
     private const float MinHeadPitch = -35f, MaxHeadPitch = 30f;
 
+    private Camera? view;
     private CarController? car;
     private Quaternion rest = Quaternion.Identity;
     private float intoTurn;
@@ -48,10 +50,12 @@ public sealed class SeatCamera : Component, ICameraOrbit
     {
         rest = Transform.LocalRotation;
         car = SceneObject.GetComponentInParent<CarController>();
+        view = GetComponent<Camera>();
     }
 
     protected override void OnLateFrame()
     {
+        if (view != null) view.FieldOfView = VehicleSettings.For(Engine).DriverFieldOfView;
         var dt = Time.Delta;
         var wanted = car != null && car.Settings.MaxSteerAngle > 0f ? car.SteerAngle / car.Settings.MaxSteerAngle * LookIntoTurn : 0f;
         intoTurn += (wanted - intoTurn) * (1f - MathF.Exp(-Sharpness * dt));

@@ -33,12 +33,7 @@ public class ChaseCameraTests
     public void Dragging_on_the_drag_area_swings_the_camera_round_and_it_eases_back_after_the_release()
     {
         using var host = new HeadlessHost();
-        TestDriving.FlatGround(host);
-        var car = TestBus.Build(host, Vector3.Zero);
-        var camera = Camera(host, car);
-        var hud = host.Engine.CreateObject("Hud");
-        hud.AddComponent<Canvas>();
-        CameraDragArea.Create(host.Engine, hud);
+        var (car, camera) = BusWithDragArea(host);
         host.AdvanceGameSeconds(1);
 
         host.Press(new Vector2(900, 500));
@@ -119,6 +114,54 @@ public class ChaseCameraTests
     /// <summary>True when the camera's near plane (a little over its half width and height) overlaps a static solid.</summary>
     private static bool ViewEntersSolid(HeadlessHost host, ChaseCamera camera) =>
         host.Engine.Physics.CheckBox(camera.Transform.Position, new Vector3(0.32f, 0.2f, 0.3f), camera.Transform.Rotation, staticOnly: true);
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2f, false)]
+    [InlineData(0.5f, true)]
+    public void The_players_look_sensitivity_scales_a_drag_and_invert_turns_its_tilt_round(float sensitivity, bool invert)
+    {
+        using var host = new HeadlessHost();
+        var (car, camera) = BusWithDragArea(host);
+        var settings = VehicleSettings.For(host.Engine);
+        settings.LookSensitivity = sensitivity;
+        settings.InvertLook = invert;
+        host.AdvanceGameSeconds(1);
+        var restingHeight = camera.Transform.Position.Y;
+
+        host.Press(new Vector2(900, 500));
+        for (var step = 1; step <= 5; step++) host.Drag(new Vector2(900 + step * 20, 500 - step * 10));
+        host.AdvanceGameSeconds(0.5);
+
+        Assert.InRange(camera.OrbitYaw, 25f * sensitivity - 1f, 25f * sensitivity + 1f);
+        // Dragging up raises the camera over the bus; inverted, it lowers it.
+        Assert.Equal(invert, camera.Transform.Position.Y < restingHeight);
+    }
+
+    [Fact]
+    public void The_chase_camera_takes_the_players_view_angle_at_its_next_frame()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var camera = Camera(host, TestBus.Build(host, Vector3.Zero)).GetComponent<BusRoute.Engine.Rendering.Camera>()!;
+        host.Step();
+        Assert.Equal(VehicleSettings.DefaultChaseFieldOfView, camera.FieldOfView);
+        VehicleSettings.For(host.Engine).ChaseFieldOfView = 72f;
+        host.Step();
+        Assert.Equal(72f, camera.FieldOfView);
+    }
+
+    /// <summary>A bus on flat ground, its chase camera, and a HUD canvas with the drag area over the view.</summary>
+    private static (CarController Car, ChaseCamera Camera) BusWithDragArea(HeadlessHost host)
+    {
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+        var hud = host.Engine.CreateObject("Hud");
+        hud.AddComponent<Canvas>();
+        CameraDragArea.Create(host.Engine, hud);
+        return (car, camera);
+    }
 
     private static ChaseCamera Camera(HeadlessHost host, CarController car)
     {

@@ -18,7 +18,7 @@ public static class BusObjects
     public const string ChaseCameraName = "ChaseCamera", ParkingCameraName = "ParkingCamera", DriverCameraName = "DriverCamera";
 
     /// <summary>The driver's view: how far it looks down from level, and its height in degrees.</summary>
-    private const float DriverViewTilt = 9f, DriverFieldOfView = 62f;
+    private const float DriverViewTilt = 9f;
 
     /// <summary>Name of the rain overlay over the windscreen.</summary>
     public const string RainImageName = "RainImage";
@@ -90,8 +90,8 @@ public static class BusObjects
     private static SceneObject AddChaseCamera(GameEngine engine, SceneObject bus, BusLook look)
     {
         var o = engine.CreateObject(ChaseCameraName, bus);
+        // The chase camera sets the view angle, the player's.
         var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 58f;
         camera.FarClip = 800f;
         var chase = o.AddComponent<ChaseCamera>();
         chase.Target = bus;
@@ -130,8 +130,8 @@ public static class BusObjects
         var o = engine.CreateObject(DriverCameraName, model.SceneObject);
         o.Transform.LocalPosition = model.DriverEye;
         o.Transform.LocalEulerAngles = new Vector3(DriverViewTilt, 0f, 0f);
+        // The seat camera sets the view angle, the player's.
         var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = DriverFieldOfView;
         camera.NearClip = 0.1f;
         camera.FarClip = 800f;
         o.AddComponent<SeatCamera>();
