@@ -8,7 +8,7 @@ namespace BusRoute.Packages.Vehicle;
 /// <remarks>
 /// The wheels are <see cref="CarWheel"/> components below the car. The controller keeps a child named
 /// <see cref="AudioSourcesName"/> with the engine sound. Only a running engine drives: <see cref="StartEngine"/> cranks it
-/// for a moment first, and <see cref="KillEngine"/> stops it. A kinematic body (the car frozen in place) is left alone.
+/// for a moment first, and <see cref="KillEngine"/> stops it. In reverse the same child beeps. A kinematic body (the car frozen in place) is left alone.
 /// </remarks>
 public sealed class CarController : Component
 {
@@ -24,10 +24,15 @@ public sealed class CarController : Component
     /// <summary>Engine speed the clutch lets the engine reach while it takes up the drive from a standstill.</summary>
     private const float LaunchRpm = 1300f;
 
+    /// <summary>How much of the creep away from where a held bus stopped one step takes back.</summary>
+    private const float HoldStiffness = 0.3f;
+
     /// <summary>Engine speed of the starter motor.</summary>
     private const float CrankingRpm = 220f;
 
     private readonly List<CarWheel> wheels = new();
+    private readonly KeySteering keySteering = new();
+    private Vector3? holdAnchor;
     private CarSettings settings = new();
     private EngineTorqueCurve curve = null!;
     private Gearbox gearbox = null!;
@@ -126,6 +131,7 @@ public sealed class CarController : Component
         package = VehicleSettings.For(Engine);
         var audio = SceneObject.FindChild(AudioSourcesName) ?? Engine.CreateObject(AudioSourcesName, SceneObject);
         if (audio.GetComponent<EngineSound>() == null) audio.AddComponent<EngineSound>();
+        if (audio.GetComponent<ReversingBeep>() == null) audio.AddComponent<ReversingBeep>();
     }
 
     protected override void OnStart()
@@ -201,7 +207,7 @@ public sealed class CarController : Component
         var forward = Transform.Forward;
         ForwardSpeed = Vector3.Dot(body.Velocity, forward);
         var reach = settings.SteerReachAt(ForwardSpeed);
-        steer = MoveTowards(steer, input.Steer * reach, settings.SteerRate * dt);
+        steer = Ramp.MoveTowards(steer, input.Steer * reach, settings.SteerRate * dt);
 
         var driveRadius = DrivenRadius();
         var wheelRpm = MathF.Abs(ForwardSpeed) / driveRadius * RpmPerRadPerSecond;
@@ -213,15 +219,22 @@ public sealed class CarController : Component
         var (driven, load) = CountDriven();
         var driveForce = driven > 0 ? wheelTorque / driveRadius / driven : 0f;
         var brakeForce = brake * settings.BrakeDeceleration * settings.Mass;
+        // Off both pedals in gear, the engine and its retarder hold the bus back through the driven wheels.
+        var engineBrake = IsEngineRunning && drive <= 0f && brake <= 0f && gearbox.Gear != Gearbox.Neutral && driven > 0
+            ? settings.EngineBrakeDeceleration * settings.Mass / driven
+            : 0f;
         // A parked bus's spring brake holds it until the engine builds pressure again, so it never rolls off a slope.
         var parkingBrake = input.HandBrake || EngineState == EngineState.Off;
         for (var i = 0; i < wheels.Count; i++)
         {
             var w = wheels[i];
             SteerWheel(w);
-            if (w.IsGrounded) Grip(w, forward, up, dt, w.IsDriven ? driveForce : 0f, load > 0f ? brakeForce * w.Load / load : 0f, parkingBrake);
+            if (w.IsGrounded) Grip(w, forward, up, dt, w.IsDriven ? driveForce : 0f, (load > 0f ? brakeForce * w.Load / load : 0f) + (w.IsDriven ? engineBrake : 0f), parkingBrake);
             else w.IsSliding = false;
         }
+        // Standing on its brakes the bus stands: the wheels' brakes only stop what has moved, so gravity would creep it downhill.
+        if (grounded > 0 && MathF.Abs(ForwardSpeed) < Gearbox.StandstillSpeed && (gearbox.IsHolding || parkingBrake)) HoldStill(up, load, dt);
+        else holdAnchor = null;
         if (grounded > 0) Drag(dt);
         PlaceWheels(up);
     }
@@ -230,7 +243,7 @@ public sealed class CarController : Component
     {
         if (InputOverride is { } forced) return forced;
         if (!IsPlayerControlled) return default;
-        var input = KeyboardAndGamepad.Read(Engine.Input);
+        var input = KeyboardAndGamepad.Read(Engine.Input, keySteering, Time.Delta);
         var controls = package.Controls;
         return controls != null && controls.IsActiveAndEnabled ? input.CombinedWith(controls.Input) : input;
     }
@@ -240,7 +253,7 @@ public sealed class CarController : Component
         switch (EngineState)
         {
             case EngineState.Starting:
-                EngineRpm = MoveTowards(EngineRpm, CrankingRpm, 1500f * dt);
+                EngineRpm = Ramp.MoveTowards(EngineRpm, CrankingRpm, 1500f * dt);
                 startTimer -= dt;
                 if (startTimer <= 0f)
                 {
@@ -249,7 +262,7 @@ public sealed class CarController : Component
                 }
                 break;
             case EngineState.Off:
-                EngineRpm = MoveTowards(EngineRpm, 0f, 900f * dt);
+                EngineRpm = Ramp.MoveTowards(EngineRpm, 0f, 900f * dt);
                 EngineLoad = 0f;
                 break;
         }
@@ -266,12 +279,10 @@ public sealed class CarController : Component
             target = MathF.Max(wheelRpm * ratio, idle + drive * (LaunchRpm - idle));
         else
             target = idle + drive * (settings.MaxRpm * 0.85f - idle);
-        EngineRpm = MoveTowards(EngineRpm, MathF.Min(target, settings.MaxRpm), 2500f * Time.Delta);
+        EngineRpm = Ramp.MoveTowards(EngineRpm, MathF.Min(target, settings.MaxRpm), 2500f * Time.Delta);
         var limiter = Math.Clamp((settings.TopSpeedKmh - SpeedKmh) / (0.04f * settings.TopSpeedKmh), 0f, 1f);
         EngineLoad = drive * limiter;
-        if (EngineLoad > 0f) return curve.TorqueAt(EngineRpm) * EngineLoad;
-        // Lifting off in gear, the engine holds the bus back a little.
-        return ratio > 0f && !gearbox.IsShifting ? -0.06f * curve.PeakTorque * EngineRpm / settings.MaxRpm * MathF.Sign(ForwardSpeed * gearbox.OverallRatio) : 0f;
+        return EngineLoad > 0f ? curve.TorqueAt(EngineRpm) * EngineLoad : 0f;
     }
 
     private float DrivenRadius()
@@ -415,6 +426,20 @@ public sealed class CarController : Component
         if (!locked) w.SpinAngle = (w.SpinAngle + vAlong / w.Radius * dt) % MathF.Tau;
     }
 
+    /// <summary>Keeps the body where it came to a stand: takes out its sliding along the ground, the pull of gravity the coming step adds and any creep since, as far as the brakes and the tyres' grip reach.</summary>
+    private void HoldStill(Vector3 up, float load, float dt)
+    {
+        var at = Transform.Position;
+        holdAnchor ??= at;
+        var drift = body.Velocity + Engine.Physics.Gravity * dt + (at - holdAnchor.Value) * (HoldStiffness / dt);
+        drift -= up * Vector3.Dot(drift, up);
+        var impulse = -drift * settings.Mass;
+        var reach = MathF.Min(settings.BrakeDeceleration * settings.Mass, settings.Grip * SurfaceGrip * load) * dt;
+        var size = impulse.Length();
+        if (size > reach) impulse *= reach / size;
+        body.AddImpulse(impulse, wakeUp: false);
+    }
+
     private void Drag(float dt)
     {
         var v = body.Velocity;
@@ -437,7 +462,4 @@ public sealed class CarController : Component
             w.Transform.SetPositionAndRotation(hub, rotation * turn * w.RestRotation);
         }
     }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }

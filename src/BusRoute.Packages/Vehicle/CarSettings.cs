@@ -16,6 +16,9 @@ public sealed class CarSettings
     /// <summary>Deceleration at full service brake on a grippy road, in m/s² (buses manage about 6).</summary>
     public float BrakeDeceleration { get; set; } = 6.5f;
 
+    /// <summary>Deceleration off both pedals in gear, in m/s²: the engine's drag and the retarder (30 km/h to a stop in about 40 m).</summary>
+    public float EngineBrakeDeceleration { get; set; } = 0.78f;
+
     /// <summary>Tyre grip: the friction coefficient on a dry road (about 0.9 for bus tyres); the road's own grip multiplies it.</summary>
     public float Grip { get; set; } = 0.9f;
 

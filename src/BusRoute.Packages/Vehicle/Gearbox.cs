@@ -1,6 +1,6 @@
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>Chooses the gear and turns the pedals into a drive demand and a brake demand, manually or semi-automatically.</summary>
+/// <summary>Chooses the gear and turns the pedals into a drive demand and a brake demand, manually or semi-automatically, with a hill hold that keeps a bus stopped on its brake standing.</summary>
 public sealed class Gearbox
 {
     /// <summary>The gear number of reverse.</summary>
@@ -13,7 +13,7 @@ public sealed class Gearbox
     public const float StandstillSpeed = 0.3f;
 
     /// <summary>How long the brake is held at a standstill before reverse engages, in seconds.</summary>
-    public const float ReverseHoldSeconds = 0.6f;
+    public const float ReverseHoldSeconds = 0.5f;
 
     private static readonly string[] Labels = { "R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
@@ -21,6 +21,7 @@ public sealed class Gearbox
     private float shiftTimer;
     private float reverseHold;
     private bool shiftUpHeld, shiftDownHeld;
+    private bool brakeLiftedInReverse;
 
     public Gearbox(CarSettings settings) => this.settings = settings;
 
@@ -28,6 +29,9 @@ public sealed class Gearbox
 
     /// <summary>−1 reverse, 0 neutral, 1 and up the forward gears.</summary>
     public int Gear { get; private set; }
+
+    /// <summary>True while the hill hold keeps the stopped bus on its brakes: from a stop on the brake pedal until the accelerator (or, in reverse, a fresh press of the pedal) asks it to move.</summary>
+    public bool IsHolding { get; private set; }
 
     /// <summary>True while a change interrupts the drive.</summary>
     public bool IsShifting => shiftTimer > 0f;
@@ -52,6 +56,7 @@ public sealed class Gearbox
         Gear = Neutral;
         shiftTimer = 0f;
         reverseHold = 0f;
+        IsHolding = false;
     }
 
     /// <summary>Chooses the gear for this step from the forward speed (m/s) and the wheels' turning speed (rpm), and returns the drive and brake demands (0..1).</summary>
@@ -69,34 +74,47 @@ public sealed class Gearbox
     private (float Drive, float Brake) SemiAutomatic(float dt, float speed, float wheelRpm, in DrivingInput input)
     {
         var standing = MathF.Abs(speed) < StandstillSpeed;
+        var accelerating = input.Throttle > 0.05f;
+        var braking = input.Brake > 0.1f;
         if (Gear == Reverse)
         {
             // In reverse the brake pedal drives backwards and the accelerator brakes, until the bus stands and the accelerator asks for forward.
-            if (standing && input.Throttle > 0.05f && input.Brake < 0.05f)
+            if (standing && accelerating && input.Brake < 0.05f)
             {
                 Gear = 1;
+                IsHolding = false;
                 return (input.Throttle, 0f);
+            }
+            // Reverse engaged under a held pedal waits for the pedal to come up and go down again, so holding the brake never backs the bus away.
+            if (IsHolding)
+            {
+                if (!braking) brakeLiftedInReverse = true;
+                else if (brakeLiftedInReverse) IsHolding = false;
+                if (IsHolding) return (0f, 1f);
             }
             return (input.Brake, input.Throttle);
         }
 
-        if (standing && input.Brake > 0.1f && input.Throttle < 0.05f)
+        if (standing && braking && !accelerating)
         {
+            IsHolding = true;
             reverseHold += dt;
             if (reverseHold >= ReverseHoldSeconds)
             {
                 reverseHold = 0f;
                 Gear = Reverse;
-                return (0f, input.Brake);
+                brakeLiftedInReverse = false;
+                return (0f, 1f);
             }
         }
         else
         {
             reverseHold = 0f;
         }
+        if (accelerating) IsHolding = false;
 
-        if (Gear == Neutral && input.Throttle > 0.05f) Gear = 1;
-        else if (Gear >= 1 && standing && input.Throttle < 0.05f) Gear = Neutral;
+        if (Gear == Neutral && accelerating) Gear = 1;
+        else if (Gear >= 1 && standing && !accelerating) Gear = Neutral;
 
         if (Gear >= 1 && !IsShifting)
         {
@@ -104,7 +122,7 @@ public sealed class Gearbox
             if (input.Throttle > 0.1f && rpm > settings.UpshiftRpm && Gear < settings.GearRatios.Length) Shift(Gear + 1);
             else if (Gear > 1 && rpm < settings.DownshiftRpm) Shift(Gear - 1);
         }
-        return (input.Throttle, input.Brake);
+        return (input.Throttle, IsHolding ? 1f : input.Brake);
     }
 
     private (float Drive, float Brake) Manual(in DrivingInput input)

@@ -2,15 +2,15 @@ using BusRoute.Engine.Input;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>Reads the driving controls from the keyboard (arrows or WASD, space for the hand brake, E and Q to shift) and a gamepad (left stick, triggers, shoulder buttons).</summary>
+/// <summary>Reads the driving controls from the keyboard (arrows or WASD, the steering keys ramping in and out, space for the hand brake, E and Q to shift) and a gamepad (left stick, triggers, shoulder buttons).</summary>
 public static class KeyboardAndGamepad
 {
-    /// <summary>The driving controls held this frame.</summary>
-    public static DrivingInput Read(InputState input)
+    /// <summary>The driving controls held this frame, the steering keys turning the wheel through a ramp stepped by dt seconds.</summary>
+    public static DrivingInput Read(InputState input, KeySteering keys, float dt)
     {
         var throttle = Held(input, Key.W, Key.Up) ? 1f : 0f;
         var brake = Held(input, Key.S, Key.Down) ? 1f : 0f;
-        var steer = (Held(input, Key.D, Key.Right) ? 1f : 0f) - (Held(input, Key.A, Key.Left) ? 1f : 0f);
+        var steer = keys.Update((Held(input, Key.D, Key.Right) ? 1f : 0f) - (Held(input, Key.A, Key.Left) ? 1f : 0f), dt);
         var handBrake = input.IsKeyHeld(Key.Space);
         var shiftUp = input.IsKeyHeld(Key.E);
         var shiftDown = input.IsKeyHeld(Key.Q);

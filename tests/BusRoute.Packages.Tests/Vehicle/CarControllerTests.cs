@@ -101,7 +101,7 @@ public class CarControllerTests
     public void A_bus_climbs_a_ten_percent_slope_from_rest()
     {
         using var host = new HeadlessHost();
-        var car = BusOnTenPercentSlope(host);
+        var car = TestBus.FacingUpSlope(host, 0.1f);
         TestDriving.StartAndSettle(host, car);
         // Held on the brake a moment (too short to engage reverse), then away.
         TestDriving.DriveUntil(host, car, FullBrake, () => false, 0.3f);
@@ -117,7 +117,7 @@ public class CarControllerTests
     public void A_bus_with_its_engine_off_stands_on_a_ten_percent_slope()
     {
         using var host = new HeadlessHost();
-        var car = BusOnTenPercentSlope(host);
+        var car = TestBus.FacingUpSlope(host, 0.1f);
         host.AdvanceGameSeconds(1.0);
         var from = car.Transform.Position;
 
@@ -125,18 +125,6 @@ public class CarControllerTests
 
         // Without the brake it rolls tens of metres; held, only the step order's creep of a centimetre a second remains.
         Assert.InRange(Vector3.Distance(from, car.Transform.Position), 0f, 0.3f);
-    }
-
-    private static CarController BusOnTenPercentSlope(HeadlessHost host)
-    {
-        var angle = MathF.Atan(0.1f) * 180f / MathF.PI;
-        var slope = host.Engine.CreateObject("Slope");
-        slope.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
-        slope.AddComponent<BusRoute.Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 400);
-        slope.Transform.Position = new Vector3(0, -0.5f, 0);
-        var car = TestBus.Build(host, new Vector3(0, 0.1f, 0));
-        car.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
-        return car;
     }
 
     [Fact]
@@ -192,17 +180,26 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void Holding_the_brake_at_a_standstill_engages_reverse_which_drives_backwards()
+    public void Holding_the_brake_at_a_standstill_engages_reverse_and_a_fresh_press_drives_backwards_with_the_alarm_beeping()
     {
         using var host = new HeadlessHost();
         TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         TestDriving.StartAndSettle(host, car);
+        var beep = car.SceneObject.FindChild(CarController.AudioSourcesName)!.GetComponent<ReversingBeep>()!.Source;
+        Assert.False(beep.IsPlaying);
 
         var engaged = TestDriving.DriveUntil(host, car, FullBrake, () => car.Gear == Gearbox.Reverse, 2f);
         Assert.InRange(engaged, Gearbox.ReverseHoldSeconds - 0.05f, Gearbox.ReverseHoldSeconds + 0.1f);
         Assert.Equal("R", car.GearLabel);
 
+        // Still holding the pedal that engaged reverse, the bus stands, beeping.
+        var held = car.Transform.Position;
+        TestDriving.DriveUntil(host, car, FullBrake, () => false, 2f);
+        Assert.InRange(Vector3.Distance(held, car.Transform.Position), 0f, 0.02f);
+        Assert.True(beep.IsPlaying);
+
+        TestDriving.DriveUntil(host, car, default, () => false, 0.2f);
         TestDriving.DriveUntil(host, car, FullBrake, () => false, 4f);
         Assert.True(car.ForwardSpeed < -TestBus.Kmh(8f), $"reversing at {car.ForwardSpeed * 3.6f:0.0} km/h");
         Assert.True(car.Transform.Position.Z < -3f);
@@ -211,6 +208,8 @@ public class CarControllerTests
         TestDriving.DriveUntil(host, car, FullThrottle, () => car.Gear == 1, 8f);
         TestDriving.DriveUntil(host, car, FullThrottle, () => false, 2f);
         Assert.True(car.ForwardSpeed > 1f);
+        host.Step();
+        Assert.False(beep.IsPlaying);
     }
 
     [Fact]

@@ -27,6 +27,19 @@ internal static class TestBus
         return car;
     }
 
+    /// <summary>The bus on a long slope of a grade (rise over run), facing up it.</summary>
+    public static CarController FacingUpSlope(HeadlessHost host, float grade)
+    {
+        var angle = MathF.Atan(grade) * 180f / MathF.PI;
+        var slope = host.Engine.CreateObject("Slope");
+        slope.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        slope.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 400);
+        slope.Transform.Position = new Vector3(0, -0.5f, 0);
+        var car = Build(host, new Vector3(0, 0.1f, 0));
+        car.Transform.LocalEulerAngles = new Vector3(-angle, 0, 0);
+        return car;
+    }
+
     private static void AddAxle(GameEngine engine, SceneObject parent, string name, float z, bool steered)
     {
         foreach (var side in new[] { -1f, 1f })
