@@ -28,5 +28,6 @@ public static class FixtureProgram
         InputProbeScene.Register(engine);
         HudLevelScene.Register(engine);
         GamePlay.BoardingScene.Register(engine);
+        GamePlay.GoalScene.Register(engine);
     }, new XTestInput());
 }

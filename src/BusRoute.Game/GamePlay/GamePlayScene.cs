@@ -12,7 +12,7 @@ namespace BusRoute.Game.GamePlay;
 
 /// <summary>
 /// Builds "GamePlay" as an editor would have saved it: both worlds and every level, bus and effect hidden, the HUD,
-/// the guidance arrow, and last the level manager, whose creation step turns the scene into the chosen level.
+/// the guidance arrow and the goal's beacon, and last the level manager, whose creation step turns the scene into the chosen level.
 /// </summary>
 public static class GamePlayScene
 {
@@ -45,6 +45,7 @@ public static class GamePlayScene
             gameplay.ParkingCamera!.AddComponent<ParkingCameraClearance>();
         }
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
+        GoalBeaconLight.Build(engine);
         managerObject.SetActive(true);
     }
 

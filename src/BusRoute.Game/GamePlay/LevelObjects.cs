@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Physics;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Worlds.City;
@@ -90,7 +91,7 @@ public static class LevelObjects
         return o;
     }
 
-    /// <summary>A trigger zone over a bay's centre, turned along the road like the bay, with its frame painted round it.</summary>
+    /// <summary>A trigger zone over a bay's centre, turned along the road like the bay, with its glowing frame painted round it.</summary>
     private static SceneObject Zone(GameEngine engine, SceneObject level, string name, string tag, SceneObject bay, ParkingFrame frame)
     {
         var zone = Marker(engine, level, name, bay);
@@ -99,7 +100,10 @@ public static class LevelObjects
         box.IsTrigger = true;
         box.Size = ZoneSize;
         box.Center = ZoneCentre;
-        frame.Place(engine, zone);
+        var painted = frame.Place(engine, zone);
+        var glow = painted.AddComponent<ParkingFrameGlow>();
+        glow.Outline = painted.FindChild("Outline")!.GetComponent<MeshRenderer>();
+        glow.Curtain = painted.FindChild("Curtain")!.GetComponent<MeshRenderer>();
         return zone;
     }
 

@@ -6,7 +6,9 @@ using BusRoute.Game.Content.Icons;
 namespace BusRoute.Game.Content.Levels;
 
 /// <summary>
-/// The glowing frame painted on the road where a bus is to stand: an outline the size of a bus bay and a parking sign in the middle, unlit so that it reads the same by day, at night and through rain.
+/// The glowing frame painted on the road where a bus is to stand: an outline the size of a bus bay, a parking sign in
+/// the middle and a low curtain of light rising from the outline, unlit so that it reads the same by day, at night and
+/// through rain. Each frame has its own outline and curtain materials, so that one can light up alone.
 /// </summary>
 public sealed class ParkingFrame
 {
@@ -16,22 +18,31 @@ public sealed class ParkingFrame
     /// <summary>Along the bay: the longest bus with a metre to spare.</summary>
     public const float Length = 15f;
 
+    /// <summary>The outline's paint.</summary>
+    public static readonly ColorF Yellow = new(1f, 0.78f, 0.12f);
+
+    /// <summary>Height of the curtain of light over the outline.</summary>
+    public const float CurtainHeight = 1.1f;
+
     // Just above the road and its paint, so that the frame never flickers into it.
     private const float Lift = 0.035f;
     private const float Bar = 0.28f;
     private const float SignSize = 2.2f;
 
     private readonly Mesh outline;
+    private readonly Mesh curtain;
     private readonly Mesh sign;
-    private readonly Material glow;
+    private readonly Texture2D curtainFade;
     private readonly Material signMaterial;
 
-    /// <summary>The meshes and materials every frame of a mode shares.</summary>
+    /// <summary>The meshes, the sign and the curtain's fade that every frame of a mode shares.</summary>
     public ParkingFrame()
     {
         outline = Outline();
+        curtain = Curtain();
         sign = Square(SignSize);
-        glow = new Material(ShaderKind.Unlit, new ColorF(1f, 0.78f, 0.12f), "ParkingFrame");
+        // Strongest at the road, gone at the top.
+        curtainFade = TextureGenerators.Gradient(4, 64, new Color32(255, 255, 255, 0), new Color32(255, 255, 255, 255), "ParkingCurtain");
         signMaterial = new Material(ShaderKind.Unlit, ColorF.White, "ParkingSign") { MainTexture = SignTexture() };
     }
 
@@ -40,7 +51,14 @@ public sealed class ParkingFrame
     {
         var frame = engine.CreateObject("ParkingFrame", zone);
         frame.Transform.LocalPosition = new Vector3(0f, Lift, 0f);
-        Paint(engine, frame, "Outline", outline, glow);
+        Paint(engine, frame, "Outline", outline, new Material(ShaderKind.Unlit, Yellow, "ParkingFrame"));
+        var light = new Material(ShaderKind.Unlit, Yellow.WithAlpha(0.6f), "ParkingCurtain")
+        {
+            MainTexture = curtainFade,
+            IsTransparent = true,
+            IsDoubleSided = true,
+        };
+        Paint(engine, frame, "Curtain", curtain, light);
         Paint(engine, frame, "Sign", sign, signMaterial);
         return frame;
     }
@@ -52,6 +70,23 @@ public sealed class ParkingFrame
         r.Mesh = mesh;
         r.Material = material;
         r.CastsShadows = false;
+        r.ReceivesShadows = false;
+    }
+
+    /// <summary>Four upright walls standing on the outline's outer edge, their texture's top (v = 0) at the top.</summary>
+    private static Mesh Curtain()
+    {
+        var b = new MeshBuilder();
+        const float w = Width / 2f, l = Length / 2f;
+        Vector3[] corners = [new(-w, 0f, -l), new(-w, 0f, l), new(w, 0f, l), new(w, 0f, -l)];
+        var up = new Vector3(0f, CurtainHeight, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var c = corners[(i + 1) % 4];
+            b.AddFlatQuad(a, a + up, c + up, c, new Vector2(0f, 1f), new Vector2(1f, 0f));
+        }
+        return b.ToMesh("Parking curtain");
     }
 
     private static Mesh Outline()

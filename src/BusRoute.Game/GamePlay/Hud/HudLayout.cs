@@ -47,6 +47,7 @@ public static class HudLayout
         BuildDashboard(play, ui);
         BuildNotices(play, ui);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
+        HudGoalPointer.Build(play);
         var help = HudHelp.Build(play);
         var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, help.Toggle, "F1");
         shortcuts.Bind(Key.F1, null, helpButton);

@@ -8,7 +8,7 @@ using static BusRoute.Game.Kit.UiKit;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
-/// <summary>Builds the round minimap: a dark disc, pools of road and route strokes, the goal's pin and the bus in the middle.</summary>
+/// <summary>Builds the round minimap: a dark disc, pools of road and route strokes, the goal's pin, the bus in the middle and the goal's distance on a chip across the bottom of the rim.</summary>
 public static class HudMinimap
 {
     private const float Size = 340f;
@@ -41,7 +41,22 @@ public static class HudMinimap
         var bus = HudIcon(disc.SceneObject, "BusMarker", HudIcons.Kind.Signal, 44f, Palette.Text);
         bus.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
         HudIcon(disc.SceneObject, "Rim", HudIcons.Kind.Ring, Size + 6f, Palette.Secondary.WithAlpha(0.9f));
+        BuildDistance(disc.SceneObject);
         return map;
+    }
+
+    private static void BuildDistance(SceneObject disc)
+    {
+        var chip = Panel(disc, "GoalDistanceChip", Bottom, new Vector2(0, -26), new Vector2(178, 54), Palette.NavyPanel, 27f);
+        chip.CatchesPointer = false;
+        var dot = Panel(chip.SceneObject, "GoalDot", Left, new Vector2(12, 0), new Vector2(30, 30), Palette.Green, 15f);
+        dot.CatchesPointer = false;
+        var text = Label(chip.SceneObject, "GoalDistanceText", "", 32f, Right, new Vector2(-16, 0), new Vector2(120, 46), Palette.Text, bold: true, TextAlignment.Right);
+        text.Wrap = false;
+        chip.SceneObject.SetActive(false);
+        var distance = disc.AddComponent<GoalDistance>();
+        distance.Box = chip.SceneObject;
+        distance.DistanceText = text;
     }
 
     private static Image[] Pool(SceneObject parent, string name, int count, ColorF color)

@@ -16,9 +16,6 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// </summary>
 public sealed class Minimap : Component
 {
-    /// <summary>Name of a level's pick-up zone object.</summary>
-    public const string PickPointName = "PickPoint";
-
     /// <summary>Metres between the points of the simplified roads.</summary>
     public const float RoadStep = 12f;
 
@@ -42,6 +39,9 @@ public sealed class Minimap : Component
 
     /// <summary>The goal's pin.</summary>
     public UiRect? GoalPin;
+
+    /// <summary>Map units from the centre within which the pin would lie on the bus's marker; a goal that close is pinned on the rim instead, in its direction.</summary>
+    public float MarkerClearance = 44f;
 
     /// <summary>Stroke widths in map units.</summary>
     public float RoadWidth = 9f, RouteWidth = 11f;
@@ -206,20 +206,25 @@ public sealed class Minimap : Component
             return;
         }
         var p = goal.Transform.Position;
-        var m = ToMap(new Vector2(p.X, p.Z));
-        var limit = RadiusUnits - 18f;
-        if (m.LengthSquared() > limit * limit) m = Vector2.Normalize(m) * limit;
-        GoalPin.AnchoredPosition = m;
+        GoalPin.AnchoredPosition = PinPosition(ToMap(new Vector2(p.X, p.Z)), RadiusUnits - 18f, MarkerClearance, GoalPin.AnchoredPosition);
         if (!GoalPin.SceneObject.ActiveSelf) GoalPin.SceneObject.SetActive(true);
     }
 
-    // The drop-off is shown from the release on; until then the passengers are the goal.
-    private static SceneObject? CurrentGoal()
+    /// <summary>
+    /// Where the pin goes for a goal at a map position: there, but held on the rim when it lies beyond it or so near
+    /// that the bus's marker would cover it; a goal right under the bus keeps the side the pin was on.
+    /// </summary>
+    public static Vector2 PinPosition(Vector2 goal, float rim, float clearance, Vector2 previous)
     {
-        if (LevelData.Instance is not { } level) return null;
-        if (level.DropPoint is { ActiveInHierarchy: true } drop) return drop;
-        return level.SceneObject.FindChild(PickPointName) ?? level.Passengers;
+        var distance = goal.Length();
+        if (distance > clearance && distance <= rim) return goal;
+        if (distance > 1e-3f) return goal / distance * rim;
+        return previous.LengthSquared() > 1e-6f ? Vector2.Normalize(previous) * rim : new Vector2(0f, rim);
     }
+
+    // The drop-off from the release on; until then the bay, and the passengers while they board.
+    private static SceneObject? CurrentGoal() =>
+        LevelData.Instance is { } level ? LevelGoal.Zone(level) ?? level.Passengers : null;
 
     /// <summary>Cuts a segment to the part inside a disc about the origin; false when none of it is inside.</summary>
     public static bool ClipToDisc(ref Vector2 a, ref Vector2 b, float radius)

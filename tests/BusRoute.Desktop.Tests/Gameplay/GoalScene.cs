@@ -1,0 +1,100 @@
+using System.Numerics;
+using BusRoute.Engine;
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Physics;
+using BusRoute.Game.GamePlay.Bus;
+using BusRoute.Game.Core;
+using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.Startup;
+using BusRoute.Game.GamePlay;
+using BusRoute.Packages.AdsSdk;
+
+namespace BusRoute.Desktop.Tests.GamePlay;
+
+/// <summary>
+/// Fixture scenes that enter a real level as a level button would and, on a key, set the bus down facing the pick-up
+/// bay: F5 about 400 m off on the level's route, F6 just short of the bay in line with it, F7 wholly inside it (with
+/// the zone switched off, so the gauge does not park the bus and use the bay up), for screenshots of the beacon and the frame.
+/// </summary>
+public static class GoalScene
+{
+    /// <summary>The scene name of a mode (0 Green, 1 Snow, 2 City) and level.</summary>
+    public static string NameOf(int mode, int level) => $"Goal-{mode}-{level}";
+
+    /// <summary>Sun, rain and night on the hills, sun and rain in the snow, rain in the city.</summary>
+    public static readonly (int Mode, int Level)[] Levels = [(0, 1), (0, 3), (0, 4), (1, 1), (1, 4), (2, 3)];
+
+    public static void Register(GameEngine engine)
+    {
+        foreach (var (mode, level) in Levels)
+            engine.Scenes.Register(NameOf(mode, level), e => Build(e, mode, level));
+    }
+
+    private static void Build(GameEngine engine, int mode, int level)
+    {
+        AdNetwork.For(engine).Settings.FillRate = 0;
+        LoadingScene.Build(engine);
+        var o = engine.CreateObject("GoalDirector");
+        o.KeepAcrossSceneLoads();
+        var director = o.AddComponent<Director>();
+        (director.Mode, director.Level) = (mode, level);
+    }
+
+    private sealed class Director : Component
+    {
+        public int Mode, Level;
+        private bool entered;
+        private int frozenFrames = -1;
+
+        protected override void OnFrame()
+        {
+            if (GameManager.Instance is not { BusesDataList.Count: > 0 } game) return;
+            if (!entered)
+            {
+                entered = true;
+                game.ChooseLevel(Mode, Level, 1);
+                Engine.Scenes.Load(GamePlayScene.Name);
+                return;
+            }
+            if (Engine.Scenes.Current != GamePlayScene.Name || Gameplay.Instance is not { } bus || LevelData.Instance is not { } level) return;
+            var body = bus.GetComponent<RigidBody>()!;
+            if (frozenFrames > 0 && --frozenFrames == 0) body.IsKinematic = false;
+            if (level.SceneObject.FindChild(LevelGoal.PickPointName) is not { } bay) return;
+            var input = Engine.Input;
+            if (input.IsKeyDownThisFrame(Key.F5))
+            {
+                // Turned a little right of the bay, so that the beacon stands clear of the timer at the top of the view.
+                var at = FarPoint(level, bay);
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
+                Place(body, at, at + Vector3.Transform(bay.Transform.Position - at, turn));
+                Engine.Log.Info($"far from the bay: {Vector3.Distance(at, bay.Transform.Position):0} m");
+            }
+            if (input.IsKeyDownThisFrame(Key.F6)) Place(body, bay.Transform.Position - bay.Transform.Forward * 16f, bay.Transform.Position);
+            if (input.IsKeyDownThisFrame(Key.F7))
+            {
+                bay.GetComponent<BoxCollider>()!.Enabled = false;
+                Place(body, bay.Transform.Position, bay.Transform.Position + bay.Transform.Forward);
+            }
+        }
+
+        // The point of the level's route whose straight line to the bay is nearest 400 m.
+        private static Vector3 FarPoint(LevelData level, SceneObject bay)
+        {
+            var goal = bay.Transform.Position;
+            var best = Vector3.Zero;
+            foreach (var p in level.GetComponent<LevelRoute>()!.Points)
+                if (MathF.Abs(Vector3.Distance(p, goal) - 400f) < MathF.Abs(Vector3.Distance(best, goal) - 400f)) best = p;
+            return best;
+        }
+
+        // Through a few frozen frames, so the body leaves its old ground contacts behind.
+        private void Place(RigidBody body, Vector3 at, Vector3 facing)
+        {
+            body.IsKinematic = true;
+            var d = facing - at;
+            var yaw = MathF.Atan2(d.X, d.Z);
+            body.Transform.SetPositionAndRotation(at + new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            frozenFrames = 3;
+        }
+    }
+}
