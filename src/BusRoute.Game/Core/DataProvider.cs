@@ -29,6 +29,14 @@ public static class DataProvider
     /// <summary>The fifteen City levels "CityLevel1" to "CityLevel15".</summary>
     public static List<LevelItem> GetCityLevelsDataList() => BuildLevels("CityLevel", CityTimes);
 
+    /// <summary>A fresh copy of a mode's fifteen levels.</summary>
+    public static List<LevelItem> LevelsOf(GameMode mode) => mode switch
+    {
+        GameMode.Green => GetGreenLevelsDataList(),
+        GameMode.Snow => GetSnowLevelsDataList(),
+        _ => GetCityLevelsDataList(),
+    };
+
     private static List<LevelItem> BuildLevels(string prefix, int[] times)
     {
         var levels = new List<LevelItem>(LevelsPerMode);

@@ -49,14 +49,29 @@ public sealed class GameManager : Component
     /// <summary>True once the current level has ended; guards against a second result.</summary>
     public bool IsGameEnded;
 
+    /// <summary>The mode chosen, or null before the menus choose one; the three flags below are views of it.</summary>
+    public GameMode? Mode;
+
     /// <summary>Green mode chosen.</summary>
-    public bool IsGreenMode;
+    public bool IsGreenMode { get => Mode == GameMode.Green; set => SetMode(GameMode.Green, value); }
 
     /// <summary>Snow mode chosen.</summary>
-    public bool IsSnowMode;
+    public bool IsSnowMode { get => Mode == GameMode.Snow; set => SetMode(GameMode.Snow, value); }
 
     /// <summary>City mode chosen.</summary>
-    public bool IsCityMode;
+    public bool IsCityMode { get => Mode == GameMode.City; set => SetMode(GameMode.City, value); }
+
+    /// <summary>The chosen level of the chosen mode (its <c>Selected*Level</c>), or null.</summary>
+    public LevelItem? SelectedLevel => Mode switch
+    {
+        GameMode.Green => SelectedGreenLevel,
+        GameMode.Snow => SelectedSnowLevel,
+        GameMode.City => SelectedCityLevel,
+        _ => null,
+    };
+
+    /// <summary>The whole choice a level is played from, or null until a mode and one of its levels are chosen.</summary>
+    public Selection? Selection => Mode is { } mode && SelectedLevel is { } level ? new Selection(mode, level, BusToDrive) : null;
 
     /// <summary>Set by the result panel's next-level button; the main menu consumes it.</summary>
     public bool IsNextLevelClick;
@@ -77,9 +92,7 @@ public sealed class GameManager : Component
         Engine.Log.Info("GameManager starting");
         IsGameEnded = false;
         IsCurrencyUpdated = false;
-        IsGreenMode = false;
-        IsSnowMode = false;
-        IsCityMode = false;
+        Mode = null;
         SelectedBus = null;
         SelectedGreenLevel = null;
         SelectedSnowLevel = null;
@@ -102,14 +115,35 @@ public sealed class GameManager : Component
     /// <summary>Chooses a mode (0 Green, 1 Snow, 2 City), a level of it (1 to 15) and a bus (1 to 5) as the menus leave them for "GamePlay", as when a level is started straight from the command line.</summary>
     public void ChooseLevel(int mode, int level, int bus)
     {
-        IsGreenMode = mode == 0;
-        IsSnowMode = mode == 1;
-        IsCityMode = mode == 2;
-        var levels = mode switch { 0 => GreenLevelsDataList, 1 => SnowLevelsDataList, _ => CityLevelsDataList };
-        if (mode == 0) SelectedGreenLevel = levels[level - 1];
-        else if (mode == 1) SelectedSnowLevel = levels[level - 1];
-        else SelectedCityLevel = levels[level - 1];
+        Choose((GameMode)mode, level);
         SelectedBus = BusesDataList[bus - 1];
+    }
+
+    /// <summary>Chooses a mode and a level of it (1 to 15), the level the mode's <c>Selected*Level</c> then holds.</summary>
+    public void Choose(GameMode mode, int level)
+    {
+        Mode = mode;
+        var chosen = LevelsOf(mode)[level - 1];
+        switch (mode)
+        {
+            case GameMode.Green: SelectedGreenLevel = chosen; break;
+            case GameMode.Snow: SelectedSnowLevel = chosen; break;
+            default: SelectedCityLevel = chosen; break;
+        }
+    }
+
+    /// <summary>A mode's fifteen levels with their unlocks: <see cref="GreenLevelsDataList"/>, <see cref="SnowLevelsDataList"/> or <see cref="CityLevelsDataList"/>.</summary>
+    public IReadOnlyList<LevelItem> LevelsOf(GameMode mode) => mode switch
+    {
+        GameMode.Green => GreenLevelsDataList,
+        GameMode.Snow => SnowLevelsDataList,
+        _ => CityLevelsDataList,
+    };
+
+    private void SetMode(GameMode mode, bool chosen)
+    {
+        if (chosen) Mode = mode;
+        else if (Mode == mode) Mode = null;
     }
 
     /// <summary>Adds coins (negative to spend), stores the balance and flags the change; the balance stays within 0..int.MaxValue, and callers that spend check it first.</summary>

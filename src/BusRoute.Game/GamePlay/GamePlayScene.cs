@@ -32,8 +32,8 @@ public static class GamePlayScene
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<LevelManager>();
         WireWorlds(engine, manager, hill, city, skies);
-        manager.GreenLevels = LevelObjects.Build(engine, 0, hill);
-        manager.SnowLevels = LevelObjects.Build(engine, 1, hill);
+        manager.GreenLevels = LevelObjects.Build(engine, GameMode.Green, hill);
+        manager.SnowLevels = LevelObjects.Build(engine, GameMode.Snow, hill);
         manager.CityLevels = LevelObjects.Build(engine, city);
         var cityLevels = manager.CityLevels;
         city.SceneObject.GetComponent<DeferredBuild>()!.Add(() => CityPedestrians.Build(engine, city, cityLevels));

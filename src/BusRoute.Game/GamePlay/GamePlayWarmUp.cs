@@ -2,6 +2,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Diagnostics;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
@@ -26,8 +27,8 @@ public static class GamePlayWarmUp
             using var engine = new GameEngine(log: new Log { EchoToStandardError = false });
             var hill = HillWorldBuilder.Build(engine);
             var city = CityWorldBuilder.Build(engine);
-            LevelObjects.Build(engine, 0, hill);
-            LevelObjects.Build(engine, 1, hill);
+            LevelObjects.Build(engine, GameMode.Green, hill);
+            LevelObjects.Build(engine, GameMode.Snow, hill);
             CityPedestrians.Build(engine, city, LevelObjects.Build(engine, city));
             BusObjects.Build(engine);
             HudLayout.Build(engine);

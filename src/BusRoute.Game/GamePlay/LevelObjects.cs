@@ -31,41 +31,35 @@ public static class LevelObjects
     private static readonly Vector3 ZoneSize = new(1f, 1.6f, 1f);
     private static readonly Vector3 ZoneCentre = new(0f, 0.9f, 0f);
 
-    /// <summary>The Green (mode 0) or Snow (mode 1) levels in the hill world, below a group "GreenLevels" or "SnowLevels" of its root.</summary>
-    public static SceneObject[] Build(GameEngine engine, int mode, HillWorld world) =>
+    /// <summary>The Green or Snow levels in the hill world, below a group "GreenLevels" or "SnowLevels" of its root.</summary>
+    public static SceneObject[] Build(GameEngine engine, GameMode mode, HillWorld world) =>
         Build(engine, mode, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
 
-    /// <summary>The City levels (mode 2) in the city world, below a group "CityLevels" of its root.</summary>
+    /// <summary>The City levels in the city world, below a group "CityLevels" of its root.</summary>
     public static SceneObject[] Build(GameEngine engine, CityWorld world) =>
-        Build(engine, 2, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
+        Build(engine, GameMode.City, world.SceneObject, RoadNetwork.Of(world), world.Starts, world.Stops);
 
-    private static SceneObject[] Build(GameEngine engine, int mode, SceneObject root, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops)
+    private static SceneObject[] Build(GameEngine engine, GameMode mode, SceneObject root, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops)
     {
         WaitingPassengers.ClearLayer(engine);
-        var plans = LevelTable.For(mode);
-        var catalogue = mode switch
-        {
-            0 => DataProvider.GetGreenLevelsDataList(),
-            1 => DataProvider.GetSnowLevelsDataList(),
-            _ => DataProvider.GetCityLevelsDataList(),
-        };
-        var group = engine.CreateObject(mode switch { 0 => "GreenLevels", 1 => "SnowLevels", _ => "CityLevels" }, root);
+        var definitions = LevelDefinition.Of(mode);
+        var group = engine.CreateObject($"{mode}Levels", root);
         var frame = new ParkingFrame();
-        var levels = new SceneObject[plans.Count];
-        for (var i = 0; i < plans.Count; i++)
+        var levels = new SceneObject[definitions.Count];
+        for (var i = 0; i < definitions.Count; i++)
         {
-            var item = catalogue[i];
-            var level = engine.CreateObject(item.Name, group);
+            var level = engine.CreateObject(definitions[i].Item.Name, group);
             // Hidden before anything is added, so that no creation step runs until the level is chosen.
             level.SetActive(false);
             levels[i] = level;
-            Fill(engine, level, mode, item, plans[i], network, starts, stops, frame);
+            Fill(engine, level, definitions[i], network, starts, stops, frame);
         }
         return levels;
     }
 
-    private static void Fill(GameEngine engine, SceneObject level, int mode, LevelItem item, LevelPlan plan, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops, ParkingFrame frame)
+    private static void Fill(GameEngine engine, SceneObject level, LevelDefinition definition, RoadNetwork network, IReadOnlyList<SceneObject> starts, IReadOnlyList<SceneObject> stops, ParkingFrame frame)
     {
+        var plan = definition.Plan;
         var pickStop = stops[plan.Pick - 1];
         var dropStop = stops[plan.Drop - 1];
         var start = starts[plan.Start - 1];
@@ -73,12 +67,12 @@ public static class LevelObjects
         var data = level.AddComponent<LevelData>();
         data.LevelStartPosition = Marker(engine, level, "LevelStartPosition", start);
         Zone(engine, level, "PickPoint", PickPointTag, LevelRouteBuilder.Bay(pickStop), frame);
-        data.Passengers = Passengers(engine, level, pickStop.FindChild("Waiting") ?? pickStop, plan.Passengers, item.Id);
+        data.Passengers = Passengers(engine, level, pickStop.FindChild("Waiting") ?? pickStop, plan.Passengers, definition.Id);
         data.DropPoint = Zone(engine, level, "DropPoint", DropPointTag, LevelRouteBuilder.Bay(dropStop), frame);
         data.DropPoint.SetActive(false);
-        SetWeather(data, mode, plan.Weather);
-        data.LevelTime = item.TimeSeconds;
-        data.LevelReward = 200 + 50 * (item.Id - 1);
+        data.SetWeather(definition.Mode, definition.Weather);
+        data.LevelTime = definition.TimeSeconds;
+        data.LevelReward = definition.Reward;
 
         var route = level.AddComponent<LevelRoute>();
         route.Points = LevelRouteBuilder.Build(network, plan, starts, stops, out route.PickIndex).ToArray();
@@ -116,26 +110,5 @@ public static class LevelObjects
         // A different first figure from level to level, so that the same person does not always wait alone.
         people.FirstFigure = (levelId - 1) % PassengerLook.All.Count;
         return group;
-    }
-
-    private static void SetWeather(LevelData data, int mode, LevelWeather weather)
-    {
-        switch (mode)
-        {
-            case 0:
-                data.IsGreenSunny = weather == LevelWeather.Sunny;
-                data.IsGreenRain = weather == LevelWeather.Rain;
-                data.IsGreenNight = weather == LevelWeather.Night;
-                break;
-            case 1:
-                data.IsSnowSunny = weather == LevelWeather.Sunny;
-                data.IsSnowRain = weather == LevelWeather.Rain;
-                data.IsSnowNight = weather == LevelWeather.Night;
-                break;
-            default:
-                data.IsCitySunny = weather != LevelWeather.Rain;
-                data.IsCityRain = weather == LevelWeather.Rain;
-                break;
-        }
     }
 }

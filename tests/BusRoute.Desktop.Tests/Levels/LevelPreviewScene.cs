@@ -5,6 +5,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay;
 using BusRoute.Game.GamePlay.Level;
 
@@ -44,7 +45,7 @@ public static class LevelPreviewScene
         flyer.Enabled = false;
         var levels = mode == PreviewWorld.City
             ? LevelObjects.Build(engine, engine.FindFirst<CityWorld>()!)
-            : LevelObjects.Build(engine, modeIndex, engine.FindFirst<HillWorld>()!);
+            : LevelObjects.Build(engine, (GameMode)modeIndex, engine.FindFirst<HillWorld>()!);
         var level = levels[number - 1];
         level.SetActive(true);
         var data = level.GetComponent<LevelData>()!;

@@ -3,6 +3,7 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay;
 
 namespace BusRoute.Game.Tests.GamePlay;
@@ -16,7 +17,7 @@ public sealed class LevelWorlds : IDisposable
     {
         Hill = HillWorldBuilder.Build(host.Engine);
         City = CityWorldBuilder.Build(host.Engine);
-        Levels = [LevelObjects.Build(host.Engine, 0, Hill), LevelObjects.Build(host.Engine, 1, Hill), LevelObjects.Build(host.Engine, City)];
+        Levels = [LevelObjects.Build(host.Engine, GameMode.Green, Hill), LevelObjects.Build(host.Engine, GameMode.Snow, Hill), LevelObjects.Build(host.Engine, City)];
         Networks = [RoadNetwork.Of(Hill), RoadNetwork.Of(Hill), RoadNetwork.Of(City)];
         foreach (var level in Levels.SelectMany(l => l))
         {

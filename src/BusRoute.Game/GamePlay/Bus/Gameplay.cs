@@ -104,7 +104,7 @@ public sealed class Gameplay : Component
     protected override void OnCreate()
     {
         Engine.SingleInstances.RegisterForScene(this);
-        if (GameManager.Instance is { IsCityMode: true })
+        if (GameManager.Instance is { Mode: GameMode.City })
         {
             BodyBoxCollider!.Center = BoxColliderCentreForCity;
             BodyBoxCollider.Size = BoxColliderSizeForCity;
@@ -243,7 +243,7 @@ public sealed class Gameplay : Component
         ParkingImage!.SceneObject.SetActive(false);
         engineSoundAudioSource!.SetActive(true);
         var sounds = SoundManager.Instance;
-        if (GameManager.Instance is { IsCityMode: true })
+        if (GameManager.Instance is { Mode: GameMode.City })
         {
             ArrowFollow.Instance!.ArrowTarget = dropPoint;
             sounds?.PlayDropPassCity();

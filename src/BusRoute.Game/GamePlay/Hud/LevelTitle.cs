@@ -15,10 +15,13 @@ public sealed class LevelTitle : Component
     /// <summary>The mode and level number of the game state's current choice.</summary>
     public static string Describe(GameManager game)
     {
-        var (mode, level) = game.IsGreenMode ? ("GREEN HILLS", game.SelectedGreenLevel)
-            : game.IsSnowMode ? ("SNOW HILLS", game.SelectedSnowLevel)
-            : game.IsCityMode ? ("CITY", game.SelectedCityLevel)
-            : ("", null);
-        return level == null ? mode : $"{mode}  ·  LEVEL {level.Id}";
+        var mode = game.Mode switch
+        {
+            GameMode.Green => "GREEN HILLS",
+            GameMode.Snow => "SNOW HILLS",
+            GameMode.City => "CITY",
+            _ => "",
+        };
+        return game.SelectedLevel is { } level ? $"{mode}  ·  LEVEL {level.Id}" : mode;
     }
 }

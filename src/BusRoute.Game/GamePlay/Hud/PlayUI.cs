@@ -106,6 +106,9 @@ public sealed class PlayUI : Component
 
     private static bool IsSoundOn => Sound?.IsSoundOn == true;
 
+    // The hints are for a mode's first level only.
+    private static bool IsFirstLevel => Game?.SelectedLevel?.Id == 1;
+
     protected override void OnCreate()
     {
         Time.Scale = 1f;
@@ -177,10 +180,7 @@ public sealed class PlayUI : Component
         if (IsSoundOn) Engine.Audio.Volume = 0f;
         HideDrivingHud();
         var reward = LevelData.Instance?.LevelReward ?? 0;
-        var completed = game.IsGreenMode ? game.SelectedGreenLevel
-            : game.IsSnowMode ? game.SelectedSnowLevel
-            : game.IsCityMode ? game.SelectedCityLevel : null;
-        if (completed != null)
+        if (game.SelectedLevel is { } completed)
         {
             // Ids run 1..15 in list order, so a level's id is the index of the one after it.
             NextLevelIndex = completed.Id;
@@ -273,7 +273,7 @@ public sealed class PlayUI : Component
     /// <summary>Shows the engine hint on a mode's first level while the engine is off; hides it on every other level.</summary>
     public void ShowEngineHandAnim()
     {
-        if (LevelManager.Instance?.SelectedLevel == 1)
+        if (IsFirstLevel)
         {
             if (Gameplay.Instance?.IsEngineRunning != true) AnimatedHandForEngine?.SetActive(true);
         }
@@ -281,7 +281,7 @@ public sealed class PlayUI : Component
     }
 
     /// <summary>Shows the door hint on a mode's first level.</summary>
-    public void ShowDoorHandAnim() => AnimatedHandForDoor?.SetActive(LevelManager.Instance?.SelectedLevel == 1);
+    public void ShowDoorHandAnim() => AnimatedHandForDoor?.SetActive(IsFirstLevel);
 
     /// <summary>Starts or stops the engine; the first start of the level shows the pick-up notice.</summary>
     public void OnEngineStartStopButtonClick()
@@ -302,7 +302,7 @@ public sealed class PlayUI : Component
         EngineOn?.SetActive(false);
         EngineOff?.SetActive(true);
         if (IsNotiShown) return;
-        if (Game?.IsCityMode == true)
+        if (Game?.Mode == GameMode.City)
         {
             StartRoutine(ShowNotification(PickPassengerNotificationCity));
             Sound?.PlayPickPassCity();
@@ -322,7 +322,7 @@ public sealed class PlayUI : Component
     }
 
     private void ShowDropOffNotice() =>
-        StartRoutine(ShowNotification(Game?.IsCityMode == true ? DropPassengerNotificationCity : DropPassengerNotificationTerrain));
+        StartRoutine(ShowNotification(Game?.Mode == GameMode.City ? DropPassengerNotificationCity : DropPassengerNotificationTerrain));
 
     private void ShowRainOnBus()
     {

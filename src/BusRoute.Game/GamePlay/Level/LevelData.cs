@@ -1,4 +1,6 @@
 using BusRoute.Engine;
+using BusRoute.Game.Content.Levels;
+using BusRoute.Game.Core;
 
 namespace BusRoute.Game.GamePlay.Level;
 
@@ -26,11 +28,26 @@ public sealed class LevelData : Component
     /// <summary>City weather flags (the city has no night).</summary>
     public bool IsCitySunny, IsCityRain;
 
+    /// <summary>
+    /// The world and weather the level is played in: the first flag raised, in the order Green sunny, rain, night,
+    /// Snow sunny, rain, night, City sunny, rain; null when none is.
+    /// </summary>
+    public (GameMode World, LevelWeather Weather)? Conditions =>
+        IsGreenSunny ? (GameMode.Green, LevelWeather.Sunny)
+        : IsGreenRain ? (GameMode.Green, LevelWeather.Rain)
+        : IsGreenNight ? (GameMode.Green, LevelWeather.Night)
+        : IsSnowSunny ? (GameMode.Snow, LevelWeather.Sunny)
+        : IsSnowRain ? (GameMode.Snow, LevelWeather.Rain)
+        : IsSnowNight ? (GameMode.Snow, LevelWeather.Night)
+        : IsCitySunny ? (GameMode.City, LevelWeather.Sunny)
+        : IsCityRain ? (GameMode.City, LevelWeather.Rain)
+        : null;
+
     /// <summary>True when it rains in the level, whatever the mode.</summary>
-    public bool IsRain => IsGreenRain || IsSnowRain || IsCityRain;
+    public bool IsRain => Conditions?.Weather == LevelWeather.Rain;
 
     /// <summary>True when the level is played at night.</summary>
-    public bool IsNight => IsGreenNight || IsSnowNight;
+    public bool IsNight => Conditions?.Weather == LevelWeather.Night;
 
     /// <summary>Start value of the countdown, in seconds.</summary>
     public int LevelTime;
@@ -39,4 +56,16 @@ public sealed class LevelData : Component
     public int LevelReward;
 
     protected override void OnCreate() => Engine.SingleInstances.RegisterForScene(this);
+
+    /// <summary>Raises the one flag that names the world and weather, and lowers the seven others.</summary>
+    public void SetWeather(GameMode world, LevelWeather weather)
+    {
+        (IsGreenSunny, IsGreenRain, IsGreenNight) = world == GameMode.Green ? Flags(weather) : default;
+        (IsSnowSunny, IsSnowRain, IsSnowNight) = world == GameMode.Snow ? Flags(weather) : default;
+        // The city has no night: a night there is played by day.
+        (IsCitySunny, IsCityRain) = world == GameMode.City ? (weather != LevelWeather.Rain, weather == LevelWeather.Rain) : default;
+    }
+
+    private static (bool Sunny, bool Rain, bool Night) Flags(LevelWeather weather) =>
+        (weather == LevelWeather.Sunny, weather == LevelWeather.Rain, weather == LevelWeather.Night);
 }

@@ -1,6 +1,7 @@
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Audio;
+using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
@@ -81,30 +82,30 @@ public sealed class LevelManager : Component
         var game = GameManager.Instance!;
         SelectedBus = game.BusToDrive.Id - 1;
 
-        LevelItem? level = null;
-        SceneObject[] levels = [];
-        var environment = -1;
-        if (game.IsGreenMode) (level, levels, environment) = (game.SelectedGreenLevel, GreenLevels, 0);
-        else if (game.IsSnowMode) (level, levels, environment) = (game.SelectedSnowLevel, SnowLevels, 1);
-        else if (game.IsCityMode) (level, levels, environment) = (game.SelectedCityLevel, CityLevels, 2);
-
         var bus = Buses[SelectedBus];
-        if (level != null)
+        if (game.Selection is { } chosen)
         {
-            SelectedLevel = level.Id;
-            var levelObject = levels[level.Id - 1];
+            SelectedLevel = chosen.Level.Id;
+            var levelObject = LevelObjectsOf(chosen.Mode)[chosen.Level.Id - 1];
             // Showing it registers its data, which the weather reads next.
             levelObject.SetActive(true);
-            SetEnvironment(environment);
+            SetEnvironment((int)chosen.Mode);
             var start = levelObject.GetComponent<LevelData>()!.LevelStartPosition!.Transform;
             bus.Transform.Position = start.Position;
             bus.Transform.Rotation = start.Rotation;
-            if (environment == 2) CallLater(nameof(SetArrowData), 3f);
+            if (chosen.Mode == GameMode.City) CallLater(nameof(SetArrowData), 3f);
         }
         bus.SetActive(true);
     }
 
     /// <summary>Dresses the world for a mode (0 Green, 1 Snow, 2 City), then applies the weather; other values change nothing.</summary>
+    private SceneObject[] LevelObjectsOf(GameMode mode) => mode switch
+    {
+        GameMode.Green => GreenLevels,
+        GameMode.Snow => SnowLevels,
+        _ => CityLevels,
+    };
+
     public void SetEnvironment(int e)
     {
         switch (e)
@@ -145,18 +146,20 @@ public sealed class LevelManager : Component
         Tree2Mat!.SetTexture(MaterialProperties.MainTexture, tree2);
     }
 
-    /// <summary>Applies the first weather flag set on the current level: light, shadows, sky and the rain set.</summary>
+    /// <summary>Applies the current level's weather (its first flag raised) in its world: light, shadows, sky and the rain set.</summary>
     public void SetWeather()
     {
-        var data = LevelData.Instance!;
-        if (data.IsGreenSunny) Weather(GreenEnvDirectionalLight, 1.0f, LightShadows.Soft, GreenSky, rain: false);
-        else if (data.IsGreenRain) Weather(GreenEnvDirectionalLight, 0.3f, LightShadows.None, GreenRainSky, rain: true);
-        else if (data.IsGreenNight) Weather(GreenEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false);
-        else if (data.IsSnowSunny) Weather(SnowEnvDirectionalLight, 0.8f, LightShadows.Soft, SnowSky, rain: false);
-        else if (data.IsSnowRain) Weather(SnowEnvDirectionalLight, 0.3f, LightShadows.None, SnowRainSky, rain: true);
-        else if (data.IsSnowNight) Weather(SnowEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false);
-        else if (data.IsCitySunny) Weather(CityEnvDirectionalLight, 1.2f, LightShadows.Soft, CitySky, rain: false);
-        else if (data.IsCityRain) Weather(CityEnvDirectionalLight, 0.3f, LightShadows.None, CityRainSky, rain: true);
+        switch (LevelData.Instance!.Conditions)
+        {
+            case (GameMode.Green, LevelWeather.Sunny): Weather(GreenEnvDirectionalLight, 1.0f, LightShadows.Soft, GreenSky, rain: false); break;
+            case (GameMode.Green, LevelWeather.Rain): Weather(GreenEnvDirectionalLight, 0.3f, LightShadows.None, GreenRainSky, rain: true); break;
+            case (GameMode.Green, LevelWeather.Night): Weather(GreenEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false); break;
+            case (GameMode.Snow, LevelWeather.Sunny): Weather(SnowEnvDirectionalLight, 0.8f, LightShadows.Soft, SnowSky, rain: false); break;
+            case (GameMode.Snow, LevelWeather.Rain): Weather(SnowEnvDirectionalLight, 0.3f, LightShadows.None, SnowRainSky, rain: true); break;
+            case (GameMode.Snow, LevelWeather.Night): Weather(SnowEnvDirectionalLight, 0.2f, LightShadows.None, NightSky, rain: false); break;
+            case (GameMode.City, LevelWeather.Sunny): Weather(CityEnvDirectionalLight, 1.2f, LightShadows.Soft, CitySky, rain: false); break;
+            case (GameMode.City, LevelWeather.Rain): Weather(CityEnvDirectionalLight, 0.3f, LightShadows.None, CityRainSky, rain: true); break;
+        }
     }
 
     private void Weather(Light? light, float intensity, LightShadows shadows, Material? sky, bool rain)

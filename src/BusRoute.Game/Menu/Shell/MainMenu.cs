@@ -378,15 +378,15 @@ public sealed class MainMenu : Component
         {
             case 0:
                 GreenLevelsPanel.SetActive(true);
-                (Game.IsGreenMode, Game.IsSnowMode, Game.IsCityMode) = (true, false, false);
+                Game.Mode = GameMode.Green;
                 break;
             case 1:
                 SnowLevelsPanel.SetActive(true);
-                (Game.IsGreenMode, Game.IsSnowMode, Game.IsCityMode) = (false, true, false);
+                Game.Mode = GameMode.Snow;
                 break;
             case 2:
                 CityLevelsPanel.SetActive(true);
-                (Game.IsGreenMode, Game.IsSnowMode, Game.IsCityMode) = (false, false, true);
+                Game.Mode = GameMode.City;
                 break;
         }
         CheckLevelsStatus();
