@@ -2,9 +2,9 @@ using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
-using BusRoute.Game.Tests.GamePlay;
 
 namespace BusRoute.Game.Tests.GamePlay.Hud;
 

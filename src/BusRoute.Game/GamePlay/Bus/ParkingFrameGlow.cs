@@ -1,10 +1,9 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.Content.Levels;
 
-namespace BusRoute.Game.GamePlay.Level;
+namespace BusRoute.Game.GamePlay.Bus;
 
 /// <summary>
 /// Makes a bay's frame read as light rather than paint: its outline and curtain pulse, and both turn green while the
