@@ -24,6 +24,7 @@ public static class HudLayout
 
     private const float Edge = 40f;
     private const float SmallButton = 116f;
+    private const float DashboardLift = 124f;
 
     /// <summary>Builds the HUD, wires its script and shows it, so the script's creation step finds everything in place.</summary>
     public static HudCanvas Build(GameEngine engine)
@@ -48,8 +49,10 @@ public static class HudLayout
         BuildNotices(play, ui);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
-        var help = HudHelp.Build(play);
-        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, help.Toggle, "F1");
+        HelpOverlay? help = null;
+        // Made before the overlay, so that the open overlay covers it and F1 then reaches only the close button.
+        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, () => help!.Toggle(), "F1");
+        help = HudHelp.Build(play);
         shortcuts.Bind(Key.F1, null, helpButton);
         var close = help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!;
         shortcuts.Bind(Key.F1, null, close);
@@ -211,7 +214,8 @@ public static class HudLayout
 
     private static void BuildDashboard(SceneObject play, PlayUI ui)
     {
-        var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, 30), new Vector2(420, 150), GlassFace, 36f);
+        // Above the standard banner the loading scene leaves at the bottom centre (100 units tall), never under it.
+        var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, DashboardLift), new Vector2(420, 150), GlassFace, 36f);
         var speed = panel.SceneObject.AddComponent<Speedometer>();
         speed.SpeedText = Label(panel.SceneObject, "SpeedText", "0", 84f, Left, new Vector2(24, 10), new Vector2(190, 100), Palette.Text, bold: true, TextAlignment.Right);
         speed.SpeedText.Wrap = false;

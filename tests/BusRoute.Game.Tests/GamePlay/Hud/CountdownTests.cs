@@ -1,5 +1,6 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Core;
+using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Tests.GamePlay.Hud;
 
@@ -115,15 +116,26 @@ public sealed class CountdownTests
         Assert.InRange(f.SinceStart, expectedSeconds - 0.05, expectedSeconds + 0.05);
     }
 
-    [Fact]
-    public void Escape_closes_the_help_before_it_pauses()
+    [Theory]
+    [InlineData(Engine.Input.Key.F1)]
+    [InlineData(Engine.Input.Key.Escape)]
+    public void Help_stops_the_clock_without_an_advert_closes_on_F1_or_Escape_and_the_next_Escape_pauses(Engine.Input.Key close)
     {
-        using var f = HudFixture.Start(new());
+        using var f = HudFixture.Start(new() { LevelTime = 100 });
+        f.Host.AdvanceGameSeconds(5);
+        var requests = AdNetwork.For(f.Engine).Requests.Count;
         PressKey(f, Engine.Input.Key.F1);
         Assert.True(f.Shown("HelpOverlay"));
-        PressKey(f, Engine.Input.Key.Escape);
+        Assert.Equal(0f, f.Engine.Time.Scale);
+        var shown = f.Ui.TimeText!.Text;
+        f.Host.AdvanceRealSeconds(3);
+        Assert.Equal(shown, f.Ui.TimeText.Text);
+
+        PressKey(f, close);
         Assert.False(f.Shown("HelpOverlay"));
         Assert.False(f.Shown("PausePanel"));
+        Assert.Equal(1f, f.Engine.Time.Scale);
+        Assert.Equal(requests, AdNetwork.For(f.Engine).Requests.Count);
         PressKey(f, Engine.Input.Key.Escape);
         Assert.True(f.Shown("PausePanel"));
     }
