@@ -7,7 +7,9 @@ using BusRoute.Game;
 using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
+using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Bench;
 
@@ -24,6 +26,9 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
 
     // City 3 is a rain level, the heaviest weather to draw.
     private const string DriveCase = "city_rain_drive";
+
+    // The same drive seen from the driver's seat, with and without the mirrors' pictures, at one preset so that only the mirrors differ.
+    private const string DriverViewCase = "city_rain_driver_view", NoMirrorsCase = "city_rain_driver_view_no_mirrors";
     private const int DriveLevel = 3;
     private const double DrivenSeconds = 60;
 
@@ -32,7 +37,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
     public void Run(BenchReport report)
     {
         var only = Environment.GetEnvironmentVariable(CaseVariable);
-        if (only == DriveCase)
+        if (only is DriveCase or DriverViewCase or NoMirrorsCase)
         {
             MeasureDrive(only);
             return;
@@ -59,6 +64,12 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         report.Print("gameplay_frame_ratio_p50", drive["p50"] / floor["p50"], "x");
         report.Print("gameplay_frame_p99_ms", drive["p99"], "ms");
         Console.WriteLine($"gameplay_drive_preset {(GraphicsQuality)(int)drive["preset"]}");
+        var driverView = RenderedFrames.Child(Name, CaseVariable, DriverViewCase);
+        var noMirrors = RenderedFrames.Child(Name, CaseVariable, NoMirrorsCase);
+        if (driverView == null || noMirrors == null) return;
+        report.Print("gameplay_driver_view_frame_p50", driverView["p50"], "ms");
+        report.Print("gameplay_driver_view_no_mirrors_frame_p50", noMirrors["p50"], "ms");
+        report.Print("gameplay_mirrors_frame_ms", driverView["p50"] - noMirrors["p50"], "ms");
     }
 
     private static void MeasureLoads(BenchReport report)
@@ -106,10 +117,15 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         report.Print("level_sim_speedup", (host.Engine.Time.Time - start) / watch.Elapsed.TotalSeconds, "x");
     }
 
-    /// <summary>In the child: the desktop program plays the City rain level by autopilot for a minute of game time at the automatic preset; prints frame times and resident memory.</summary>
+    /// <summary>
+    /// In the child: the desktop program plays the City rain level by autopilot for a minute of game time, at the
+    /// automatic preset from the chase camera, or at Low from the driver's seat (the frames while it is shown), with
+    /// or without the mirrors' pictures; prints frame times and resident memory.
+    /// </summary>
     private static void MeasureDrive(string caseName)
     {
-        var options = new DesktopOptions { Level = (2, DriveLevel), Autopilot = true, VSync = false };
+        var fromSeat = caseName != DriveCase;
+        var options = new DesktopOptions { Level = (2, DriveLevel), Autopilot = true, VSync = false, Quality = fromSeat ? GraphicsQuality.Low : null };
         using var host = new DesktopHost(options);
         host.Engine.Log.EchoToStandardError = false;
         GameScenes.Register(host.Engine);
@@ -120,7 +136,8 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
             var engine = host.Engine;
             if (engine.Scenes.Current != GamePlayScene.Name) return;
             startedAt ??= engine.Time.Time;
-            if (host.IsQualityDecided) samples.Add(ms);
+            var counted = !fromSeat || SitInTheDriversSeat(caseName == DriverViewCase);
+            if ((fromSeat || host.IsQualityDecided) && counted) samples.Add(ms);
             if (engine.Time.Time - startedAt >= DrivenSeconds) host.RequestStop();
         };
         host.Run();
@@ -131,6 +148,21 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss {self.WorkingSet64 / (1024.0 * 1024.0)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"preset {(int)host.ActiveQuality}"));
         Console.Error.WriteLine($"{caseName}: {host.GlRenderer}; {host.LastFrameStats}");
+    }
+
+    /// <summary>Shows the driver's view whenever the boarding view is not on, its mirrors drawing or not; true when it was on for the frame just drawn.</summary>
+    private static bool SitInTheDriversSeat(bool mirrors)
+    {
+        if (Gameplay.Instance is not { DriverCamera: { } seat, ChaseCamera: { } chase, ParkingCamera: { } boarding } bus) return false;
+        var wasOn = seat.ActiveSelf;
+        if (!boarding.ActiveSelf && !wasOn)
+        {
+            chase.SetActive(false);
+            seat.SetActive(true);
+            foreach (var mirror in bus.SceneObject.GetComponentsInChildren<MirrorCamera>())
+                if (mirror.SceneObject.Name == "MirrorCamera" && !mirrors) mirror.IsWanted = static () => false;
+        }
+        return wasOn;
     }
 
     private static string ModeName(int mode) => mode switch { 0 => "green", 1 => "snow", _ => "city" };

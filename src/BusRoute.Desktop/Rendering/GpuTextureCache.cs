@@ -3,11 +3,12 @@ using EngineTexture = BusRoute.Engine.Rendering.Texture2D;
 
 namespace BusRoute.Desktop.Rendering;
 
-/// <summary>Uploads engine textures once, again when their pixels change, and frees the ones unused for a while.</summary>
+/// <summary>Uploads engine textures once, again when their pixels change, keeps the pictures cameras draw into for render targets, and frees the ones unused for a while.</summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private const long EvictAfterFrames = 1800;
     private readonly Dictionary<EngineTexture, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> evictScratch = new();
     private long frame;
 
@@ -18,6 +19,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public Texture2D Get(EngineTexture? texture)
     {
         if (texture == null) return White;
+        if (texture.IsRenderTarget) return Target(texture).Texture;
         if (textures.TryGetValue(texture, out var entry))
         {
             entry.LastUsedFrame = frame;
@@ -32,6 +34,20 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         entry = new Entry { Texture = Upload(texture), Version = texture.Version, LastUsedFrame = frame };
         textures[texture] = entry;
         return entry.Texture;
+    }
+
+    /// <summary>The picture a camera draws into for a render-target texture, made at its size the first time.</summary>
+    public RenderTexture2D Target(EngineTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var entry))
+        {
+            var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            targets[texture] = entry = new TargetEntry { Target = target };
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Target;
     }
 
     /// <summary>The textures uploaded now.</summary>
@@ -64,6 +80,14 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Raylib.UnloadTexture(textures[texture].Texture);
             textures.Remove(texture);
         }
+        evictScratch.Clear();
+        foreach (var (texture, entry) in targets)
+            if (frame - entry.LastUsedFrame > EvictAfterFrames) evictScratch.Add(texture);
+        foreach (var texture in evictScratch)
+        {
+            Raylib.UnloadRenderTexture(targets[texture].Target);
+            targets.Remove(texture);
+        }
     }
 
     private static Texture2D Upload(EngineTexture texture)
@@ -85,6 +109,14 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
         textures.Clear();
+        foreach (var entry in targets.Values) Raylib.UnloadRenderTexture(entry.Target);
+        targets.Clear();
+    }
+
+    private sealed class TargetEntry
+    {
+        public RenderTexture2D Target;
+        public long LastUsedFrame;
     }
 
     private sealed class Entry

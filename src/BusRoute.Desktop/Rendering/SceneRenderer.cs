@@ -4,6 +4,7 @@ using BusRoute.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = BusRoute.Engine.Rendering.Material;
 using EngineMesh = BusRoute.Engine.Rendering.Mesh;
+using EngineTexture = BusRoute.Engine.Rendering.Texture2D;
 
 namespace BusRoute.Desktop.Rendering;
 
@@ -79,6 +80,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EndFrame();
             return;
         }
+        var sun = world.ActiveSun;
+        var sunDirection = sun?.Direction ?? DefaultSunDirection;
+        statics.Update(world.StaticMeshRenderers);
+        for (var i = 0; i < world.Cameras.Count; i++)
+            if (world.Cameras[i].TargetTexture is { } target) RenderIntoTexture(engine, world, world.Cameras[i], target, sun, sunDirection);
+
         var aspect = width / (float)height;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(aspect);
@@ -87,8 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cameraRotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, cameraRotation);
 
-        var sun = world.ActiveSun;
-        var sunDirection = sun?.Direction ?? DefaultSunDirection;
         var shadows = sun == null || sun.Intensity <= 0f ? LightShadows.None : Quality.Limit(sun.Shadows);
         if (shadows != LightShadows.None)
         {
@@ -96,7 +101,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadowMap!.Fit(cameraPosition, forward, sunDirection, world.ShadowDistance);
         }
 
-        statics.Update(world.StaticMeshRenderers);
         var offscreen = !Quality.Multisampled;
         var viewHeight = offscreen ? Math.Max(1, (int)(height * Quality.RenderScale)) : height;
         Collect(world, frustum, cameraPosition, DetailCulling.PixelsPerUnit(projection, viewHeight), shadows != LightShadows.None ? shadowMap : null);
@@ -125,6 +129,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else overlays.Draw(world, textures, width, height);
         EndFrame();
+    }
+
+    /// <summary>
+    /// Draws a camera's view into its render target: the world, the sky and the see-through pass, without shadows,
+    /// world sprites, particles or overlays, which a mirror's small picture does without.
+    /// </summary>
+    private void RenderIntoTexture(GameEngine engine, RenderWorld world, Camera camera, EngineTexture target, Light? sun, Vector3 sunDirection)
+    {
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(camera.Aspect);
+        var frustum = new Frustum(view * projection);
+        var position = camera.Transform.Position;
+        Collect(world, frustum, position, DetailCulling.PixelsPerUnit(projection, target.Height), null);
+        Raylib.BeginTextureMode(textures.Target(target));
+        var fog = world.EffectiveFogColor.ToColor32();
+        Raylib.ClearBackground(world.SkyMaterial != null ? new Color(fog.R, fog.G, fog.B, (byte)255) : ToRaylib(camera.BackgroundColor));
+        // Upside down, so that the picture's first row is its top as in every other texture (GL's first row is the bottom).
+        var upsideDown = projection * Matrix4x4.CreateScale(1f, -1f, 1f);
+        Begin3D(view, upsideDown, turnedOver: true);
+        SetFrameUniforms(engine, world, camera, position, sun, sunDirection, LightShadows.None, frustum);
+        DrawList(opaque);
+        if (world.SkyMaterial is { Shader: ShaderKind.Sky } skyDescription) DrawSky(skyDescription, view, upsideDown, sun, sunDirection, (float)engine.Time.RealTime);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawList(transparent);
+        Rlgl.EnableDepthMask();
+        End3D();
+        Raylib.EndTextureMode();
     }
 
     private void EndFrame()
@@ -360,14 +392,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetCulling(true);
     }
 
-    private void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    /// <summary>Starts a 3D pass; a picture drawn upside down (<paramref name="turnedOver"/>) winds its fronts the other way round on screen.</summary>
+    private void Begin3D(Matrix4x4 view, Matrix4x4 projection, bool turnedOver = false)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.DisableColorBlend();
         // Our left-handed world winds front faces clockwise on screen; raylib calls counter-clockwise the front.
-        Rlgl.SetCullFace(0);
+        Rlgl.SetCullFace(turnedOver ? 1 : 0);
         Rlgl.EnableBackfaceCulling();
         cullingOff = false;
     }

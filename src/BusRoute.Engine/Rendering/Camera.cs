@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BusRoute.Engine.Rendering;
 
-/// <summary>A view into the world from its object's place along its forward axis; the shown camera with the highest depth is the one drawn.</summary>
+/// <summary>A view into the world from its object's place along its forward axis; of the shown cameras that draw to the screen the one with the highest depth is drawn, and each that draws into a texture fills it.</summary>
 public sealed class Camera : Component, IRenderRegistryEntry
 {
     private float fieldOfView = 60f;
@@ -38,8 +38,11 @@ public sealed class Camera : Component, IRenderRegistryEntry
     /// <summary>The colour behind everything when the environment has no sky material.</summary>
     public ColorF BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>The aspect ratio (width / height) of the screen this camera draws to.</summary>
-    public float Aspect => Engine.Screen.Width / (float)Engine.Screen.Height;
+    /// <summary>A render target (<see cref="Texture2D.RenderTarget"/>) the camera draws into instead of the screen; such a camera is never the shown one.</summary>
+    public Texture2D? TargetTexture { get; set; }
+
+    /// <summary>The aspect ratio (width / height) of the screen, or of the texture, this camera draws to.</summary>
+    public float Aspect => TargetTexture is { } target ? target.Width / (float)target.Height : Engine.Screen.Width / (float)Engine.Screen.Height;
 
     /// <summary>World to camera space (row vectors): x right, y up, z forward.</summary>
     public Matrix4x4 ViewMatrix

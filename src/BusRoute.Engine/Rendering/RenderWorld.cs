@@ -78,7 +78,7 @@ public sealed class RenderWorld
     public RenderList<SpriteRenderer> Sprites { get; } = new();
     public RenderList<ParticleEmitter> ParticleEmitters { get; } = new();
 
-    /// <summary>The shown camera with the highest depth (the first of equals), or null.</summary>
+    /// <summary>The shown camera drawing to the screen with the highest depth (the first of equals), or null.</summary>
     public Camera? ShownCamera
     {
         get
@@ -87,7 +87,7 @@ public sealed class RenderWorld
             for (var i = 0; i < Cameras.Count; i++)
             {
                 var c = Cameras[i];
-                if (best == null || c.Depth > best.Depth) best = c;
+                if (c.TargetTexture == null && (best == null || c.Depth > best.Depth)) best = c;
             }
             return best;
         }

@@ -13,6 +13,13 @@ public sealed class Texture2D
         if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
     }
 
+    /// <summary>A picture a camera draws into each frame (see <see cref="Camera.TargetTexture"/>), shown like any other texture: a mirror's glass, a rear-view inset.</summary>
+    public static Texture2D RenderTarget(int width, int height, string name = "") =>
+        new(width, height, null, name) { IsRenderTarget = true, Repeat = false, UseMipmaps = false };
+
+    /// <summary>True when a camera draws the picture rather than its pixels holding it; its pixels stay unused.</summary>
+    public bool IsRenderTarget { get; private init; }
+
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }

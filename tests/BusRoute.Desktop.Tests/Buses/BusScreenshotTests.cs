@@ -1,4 +1,8 @@
+using System.Numerics;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Core;
+using BusRoute.Game.GamePlay.Bus;
 
 namespace BusRoute.Desktop.Tests.Buses;
 
@@ -53,5 +57,47 @@ public sealed class BusScreenshotTests
         // Drops and streaks show best against the dark instrument hood seen through the foot of the windscreen.
         var (wetHood, dryHood) = (wet.Brightness(0.35, 0.74, 0.65, 0.8), dry.Brightness(0.35, 0.74, 0.65, 0.8));
         Assert.True(wetHood > dryHood + 5, $"no rain on the glass: {wetHood:0} against {dryHood:0} dry");
+    }
+
+    [DesktopTheory]
+    [MemberData(nameof(EveryBus))]
+    public void From_the_driver_s_seat_both_mirrors_show_the_world_behind_the_right_way_up(int number)
+    {
+        var driver = Capture(number, "Driver");
+        foreach (var (left, top, right, bottom) in MirrorsOnScreen(number, 1280, 720))
+        {
+            Assert.True(left > 0 && top > 0 && right < 1 && bottom < 1, $"bus {number}: a mirror at {left:0.00}, {top:0.00} .. {right:0.00}, {bottom:0.00} is not all on screen");
+            // Plain glass is dark; a picture of the road, the grass and the sky behind is not.
+            Assert.True(driver.Brightness(left, top, right, bottom) > 70, $"bus {number}, mirror at {left:0.00}: {driver.Brightness(left, top, right, bottom):0} bright, plain glass");
+            var height = bottom - top;
+            var (sky, ground) = (driver.Mean(left, top, right, top + height / 4), driver.Mean(left, bottom - height / 4, right, bottom));
+            Assert.True(sky.B - (sky.R + sky.G) / 2 > ground.B - (ground.R + ground.G) / 2, $"bus {number}, mirror at {left:0.00}: no sky at its top ({sky}) over the ground ({ground})");
+        }
+    }
+
+    /// <summary>Where each mirror's glass lands on a screen of a size from the bus's driver's seat, as fractions of the picture.</summary>
+    private static IEnumerable<(double Left, double Top, double Right, double Bottom)> MirrorsOnScreen(int number, int width, int height)
+    {
+        using var host = new BusRoute.Engine.Hosting.HeadlessHost(screenWidth: width, screenHeight: height);
+        var bus = BusObjects.BuildBus(host.Engine, BusLook.All[number - 1], DataProvider.GetVehiclesDataList()[number - 1]);
+        bus.RemoveComponent(bus.GetComponent<Gameplay>()!);
+        bus.SetActive(true);
+        var driver = bus.FindChild(BusObjects.DriverCameraName)!;
+        driver.SetActive(true);
+        host.Step();
+        var camera = driver.GetComponent<Camera>()!;
+        var result = new List<(double, double, double, double)>();
+        foreach (var mirror in bus.GetComponent<BusModel>()!.Mirrors)
+        {
+            var bounds = mirror.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            var points = new[] { bounds.Min, bounds.Max, new Vector3(bounds.Min.X, bounds.Max.Y, 0f), new Vector3(bounds.Max.X, bounds.Min.Y, 0f) }
+                .Select(p => camera.WorldToScreenPoint(mirror.Transform.TransformPoint(p))).ToList();
+            // A little inside the glass's edges, clear of its frame.
+            var (x0, x1) = (points.Min(p => p.X) / width, points.Max(p => p.X) / width);
+            var (y0, y1) = (points.Min(p => p.Y) / height, points.Max(p => p.Y) / height);
+            var (dx, dy) = ((x1 - x0) * 0.1, (y1 - y0) * 0.1);
+            result.Add((x0 + dx, y0 + dy, x1 - dx, y1 - dy));
+        }
+        return result;
     }
 }

@@ -51,6 +51,22 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void A_camera_drawing_into_a_texture_is_never_the_shown_one_and_takes_its_shape_from_the_texture()
+    {
+        using var host = new HeadlessHost();
+        var chase = host.Engine.CreateObject("Chase").AddComponent<Camera>();
+        var mirror = host.Engine.CreateObject("Mirror").AddComponent<Camera>();
+        mirror.Depth = 5;
+        mirror.TargetTexture = Texture2D.RenderTarget(150, 200, "Mirror");
+
+        Assert.Same(chase, host.Engine.Render.ShownCamera);
+        Assert.Equal(0.75f, mirror.Aspect);
+        Assert.True(mirror.TargetTexture.IsRenderTarget);
+        chase.SceneObject.SetActive(false);
+        Assert.Null(host.Engine.Render.ShownCamera);
+    }
+
+    [Fact]
     public void The_shown_camera_is_the_one_with_the_highest_depth_and_the_sun_the_brightest()
     {
         using var host = new HeadlessHost();

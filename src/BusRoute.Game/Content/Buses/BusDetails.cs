@@ -73,20 +73,27 @@ internal static class BusDetails
         }
     }
 
-    /// <summary>Mirrors on arms reaching forward from the windscreen's top corners.</summary>
+    /// <summary>Mirrors on arms reaching forward from the windscreen's top corners, far enough out for the driver to see both.</summary>
     private static void AddMirrors(BusShape s, MeshBuilder paint)
     {
         var armY = s.LowerWindowTop - 0.08f;
         var start = s.FrontAt(armY) - s.CornerRadius * 0.5f;
-        var headZ = s.HalfLength + 0.28f;
         foreach (var side in new[] { 1f, -1f })
         {
+            var (head, size) = MirrorHead(s, side);
             var x = side * (s.HalfWidth - 0.08f);
-            Box(paint, BusShell.Trim, new Vector3(x, armY, (start + headZ) / 2f), new Vector3(0.05f, 0.05f, headZ - start));
-            Box(paint, BusShell.Trim, new Vector3(side * (s.HalfWidth + 0.06f), armY, headZ), new Vector3(0.3f, 0.05f, 0.05f));
-            Box(paint, BusShell.Trim, new Vector3(side * (s.HalfWidth + 0.2f), armY - 0.26f, headZ), new Vector3(0.06f, 0.5f, 0.22f));
+            Box(paint, BusShell.Trim, new Vector3(x, armY, (start + head.Z) / 2f), new Vector3(0.05f, 0.05f, head.Z - start));
+            var reach = MathF.Abs(head.X) - s.HalfWidth + 0.08f;
+            Box(paint, BusShell.Trim, new Vector3(side * (s.HalfWidth - 0.08f + reach / 2f), armY, head.Z), new Vector3(reach, 0.05f, 0.05f));
+            var headTop = head.Y + size.Y / 2f;
+            Box(paint, BusShell.Trim, new Vector3(head.X, (armY + headTop) / 2f, head.Z), new Vector3(0.04f, armY - headTop + 0.05f, 0.04f));
+            Box(paint, BusShell.Trim, head, size);
         }
     }
+
+    /// <summary>A mirror's head on one side (+1 right): its centre and size; its glass faces back, towards the driver, and hangs at the height of the driver's eyes on every bus.</summary>
+    public static (Vector3 Centre, Vector3 Size) MirrorHead(BusShape s, float side) =>
+        (new Vector3(side * (s.HalfWidth + 0.24f), BusCab.Eye(s).Y - 0.05f, s.HalfLength + 0.75f), new Vector3(0.3f, 0.44f, 0.06f));
 
     /// <summary>Number plates, the front grille and the rear engine grille with its slats.</summary>
     private static void AddFrontAndRear(BusShape s, MeshBuilder paint)

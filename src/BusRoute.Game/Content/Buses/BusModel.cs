@@ -36,6 +36,9 @@ public sealed class BusModel : Component
     /// <summary>The "Headlights" child: the two spot beams and the glow of the lenses, shown while the lights are on.</summary>
     public SceneObject Headlights { get; internal set; } = null!;
 
+    /// <summary>The mirrors' glass, left then right, each facing back along the bus.</summary>
+    public List<SceneObject> Mirrors { get; } = new();
+
     /// <summary>Where the driver's eyes are, in the bus's space: the driver's-seat camera's place.</summary>
     public Vector3 DriverEye { get; internal set; }
 

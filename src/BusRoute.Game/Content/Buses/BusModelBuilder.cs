@@ -46,6 +46,7 @@ public static class BusModelBuilder
         AddDoors(engine, root, model, shape, materials);
         AddWiper(engine, root, model, shape, materials);
         AddCabWheel(engine, root, shape, materials);
+        AddMirrorGlass(engine, root, model, shape, materials);
         model.DriverEye = BusCab.Eye(shape);
         model.Headlights = BusLamps.AddHeadlights(engine, root, shape, materials);
         BusLamps.AddSwitchedGroups(engine, root, shape, materials);
@@ -173,6 +174,33 @@ public static class BusModelBuilder
             pivot.Transform.LocalRotation = lean * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (ParkedDegrees - sweep * 95f) * Rotation3.DegToRad);
         });
         pivot.Transform.LocalRotation = lean * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ParkedDegrees * Rotation3.DegToRad);
+    }
+
+    /// <summary>The glass of each mirror on its own object ("MirrorLeft", "MirrorRight"), facing back: plain dark glass until a view behind is put in it.</summary>
+    private static void AddMirrorGlass(GameEngine engine, SceneObject root, BusModel model, BusShape shape, BusMaterials materials)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var (head, size) = BusDetails.MirrorHead(shape, side);
+            var mirror = engine.CreateObject(side < 0 ? "MirrorLeft" : "MirrorRight", root);
+            mirror.Transform.LocalPosition = head - new Vector3(0f, 0f, size.Z / 2f + 0.005f);
+            mirror.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+            var r = mirror.AddComponent<MeshRenderer>();
+            r.Mesh = MirrorGlassMesh(size.X - 0.04f, size.Y - 0.04f);
+            r.Material = materials.Glass;
+            r.CastsShadows = false;
+            model.Mirrors.Add(mirror);
+        }
+    }
+
+    /// <summary>A quad facing its object's forward, its picture turned left for right as a mirror shows it.</summary>
+    private static Mesh MirrorGlassMesh(float width, float height)
+    {
+        var (w, h) = (width / 2f, height / 2f);
+        var b = new MeshBuilder();
+        // Seen from in front its right is the object's -x; the first corner is the top right, then clockwise.
+        b.AddFlatQuad(new Vector3(-w, h, 0f), new Vector3(-w, -h, 0f), new Vector3(w, -h, 0f), new Vector3(w, h, 0f), new Vector2(0f, 0f), new Vector2(1f, 1f));
+        return b.ToMesh("MirrorGlass");
     }
 
     /// <summary>The steering wheel in the cab, on its own object so it turns as the bus steers.</summary>

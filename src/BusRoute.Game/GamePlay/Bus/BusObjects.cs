@@ -15,10 +15,24 @@ namespace BusRoute.Game.GamePlay.Bus;
 public static class BusObjects
 {
     /// <summary>Names of the bus's cameras.</summary>
-    public const string ChaseCameraName = "ChaseCamera", ParkingCameraName = "ParkingCamera", DriverCameraName = "DriverCamera";
+    public const string ChaseCameraName = "ChaseCamera", ParkingCameraName = "ParkingCamera", DriverCameraName = "DriverCamera", RearViewCameraName = "RearViewCamera";
 
-    /// <summary>The driver's view: how far it looks down from level, and its height in degrees.</summary>
+    /// <summary>How far the driver's view looks down from level.</summary>
     private const float DriverViewTilt = 9f;
+
+    /// <summary>The driver sits on the left and looks a little right, down the middle of the road and towards the door-side mirror.</summary>
+    private const float DriverViewTurn = 8f;
+
+    /// <summary>The mirrors' pictures: their size in pixels (the glass's shape), their height in degrees, and how far they look down and outwards.</summary>
+    private const int MirrorPictureWidth = 144, MirrorPictureHeight = 216;
+    private const float MirrorFieldOfView = 34f, MirrorTilt = 6f, MirrorOutward = 7f;
+
+    /// <summary>How far back a mirror shows: far enough for the traffic behind, near enough to leave most of the world undrawn.</summary>
+    private const float MirrorReach = 120f;
+
+    /// <summary>The rear view's picture in pixels, its height in degrees and how far it looks down.</summary>
+    private const int RearViewWidth = 320, RearViewHeight = 180;
+    private const float RearViewFieldOfView = 50f, RearViewTilt = 28f;
 
     /// <summary>Name of the rain overlay over the windscreen.</summary>
     public const string RainImageName = "RainImage";
@@ -55,6 +69,8 @@ public static class BusObjects
         var chase = AddChaseCamera(engine, bus, look);
         var parking = AddParkingCamera(engine, model);
         var driver = AddDriverCamera(engine, model);
+        AddMirrorCameras(engine, model, driver);
+        var rearView = AddRearViewCamera(engine, bus, look);
         var rain = AddRainImage(engine, bus, look);
         BoardingPaths.Build(engine, model);
 
@@ -65,6 +81,7 @@ public static class BusObjects
         gameplay.ChaseCamera = chase;
         gameplay.ParkingCamera = parking;
         gameplay.DriverCamera = driver;
+        gameplay.RearViewCamera = rearView;
         gameplay.RainImage = rain;
         gameplay.BodyBoxCollider = box;
         // City streets are narrow between kerbs, railings and parked cars: a box a little inside the body, and off the kerb tops.
@@ -129,13 +146,54 @@ public static class BusObjects
     {
         var o = engine.CreateObject(DriverCameraName, model.SceneObject);
         o.Transform.LocalPosition = model.DriverEye;
-        o.Transform.LocalEulerAngles = new Vector3(DriverViewTilt, 0f, 0f);
+        o.Transform.LocalEulerAngles = new Vector3(DriverViewTilt, DriverViewTurn, 0f);
         // The seat camera sets the view angle, the player's.
         var camera = o.AddComponent<Camera>();
         camera.NearClip = 0.1f;
         camera.FarClip = 800f;
         o.AddComponent<SeatCamera>();
         o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A camera behind each mirror's glass looking back along the bus's flank, drawing into the glass while the driver's view is shown.</summary>
+    private static void AddMirrorCameras(GameEngine engine, BusModel model, SceneObject driverView)
+    {
+        for (var i = 0; i < model.Mirrors.Count; i++)
+        {
+            var glass = model.Mirrors[i];
+            var outward = i == 0 ? 1f : -1f;
+            var o = engine.CreateObject("MirrorCamera", glass);
+            // Turned a little outwards, so the bus's flank runs down the inner edge of the picture.
+            o.Transform.LocalEulerAngles = new Vector3(MirrorTilt, outward * MirrorOutward, 0f);
+            var picture = Texture2D.RenderTarget(MirrorPictureWidth, MirrorPictureHeight, glass.Name);
+            var camera = o.AddComponent<Camera>();
+            camera.FieldOfView = MirrorFieldOfView;
+            camera.NearClip = 0.2f;
+            camera.FarClip = MirrorReach;
+            camera.TargetTexture = picture;
+            var drawing = o.AddComponent<MirrorCamera>();
+            drawing.IsWanted = () => driverView.ActiveInHierarchy;
+            // The two take turns, so the pair costs one small view a frame.
+            drawing.FrameInterval = model.Mirrors.Count;
+            drawing.FramePhase = i;
+            var view = new Material(ShaderKind.Unlit, ColorF.White, glass.Name) { MainTexture = picture };
+            glass.GetComponent<MeshRenderer>()!.Material = view;
+        }
+    }
+
+    /// <summary>A wide camera over the rear bumper looking back and down at the ground behind; it draws only while the HUD's rear view asks for it.</summary>
+    private static SceneObject AddRearViewCamera(GameEngine engine, SceneObject bus, BusLook look)
+    {
+        var o = engine.CreateObject(RearViewCameraName, bus);
+        o.Transform.LocalPosition = new Vector3(0f, look.Height - 0.35f, -look.Length / 2f - 0.1f);
+        o.Transform.LocalEulerAngles = new Vector3(RearViewTilt, 180f, 0f);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = RearViewFieldOfView;
+        camera.NearClip = 0.2f;
+        camera.FarClip = 200f;
+        camera.TargetTexture = Texture2D.RenderTarget(RearViewWidth, RearViewHeight, RearViewCameraName);
+        o.AddComponent<MirrorCamera>();
         return o;
     }
 

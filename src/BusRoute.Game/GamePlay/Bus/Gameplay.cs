@@ -43,6 +43,9 @@ public sealed class Gameplay : Component
     /// <summary>The camera in the driver's seat.</summary>
     public SceneObject? DriverCamera;
 
+    /// <summary>The camera over the rear bumper, drawing into its own picture for the HUD's rear view while reversing.</summary>
+    public SceneObject? RearViewCamera;
+
     /// <summary>The bus's head lights.</summary>
     public SceneObject? Headlights;
 

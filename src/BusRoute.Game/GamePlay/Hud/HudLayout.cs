@@ -47,6 +47,7 @@ public static class HudLayout
         BuildRightCluster(play, ui, shortcuts);
         BuildDashboard(play, ui);
         BuildNotices(play, ui);
+        BuildRearView(play);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
         HelpOverlay? help = null;
@@ -77,6 +78,20 @@ public static class HudLayout
         var title = Label(band.SceneObject, "LevelTitle", "", 28f, Center, Vector2.Zero, new Vector2(450, 40), Palette.Text, bold: true);
         title.Wrap = false;
         title.SceneObject.AddComponent<LevelTitle>();
+    }
+
+    /// <summary>The rear view while reversing: a framed picture in the top left between the help button and the timer, out of the way of the bus in the middle of the view and of the parking gauge.</summary>
+    private static void BuildRearView(SceneObject play)
+    {
+        var size = new Vector2(400, 225);
+        var frame = Panel(play, "RearView", TopLeft, new Vector2(Edge + SmallButton + 160, -Edge + 8), size + new Vector2(16, 16), GlassFace, 14f);
+        frame.CatchesPointer = false;
+        var picture = Element(frame.SceneObject, "RearViewPicture", Center, Vector2.Zero, size).AddComponent<Image>();
+        picture.CatchesPointer = false;
+        var inset = play.AddComponent<RearViewInset>();
+        inset.Frame = frame.SceneObject;
+        inset.Picture = picture;
+        frame.SceneObject.SetActive(false);
     }
 
     private static Image BuildParkingGauge(SceneObject play)

@@ -27,9 +27,9 @@ public class DriverViewTests
         var parts = bus.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name is "Body" or "CabSteeringWheel").ToList();
         var (width, height) = (host.Engine.Screen.Width, host.Engine.Screen.Height);
 
-        // The windscreen's middle, from a quarter down to two thirds down, between the left mirror and the right edge: open to the road.
+        // The windscreen's middle, from a quarter down to two thirds down, between the mirrors: open to the road.
         for (var y = 0.25f; y <= 0.66f; y += 0.04f)
-            for (var x = 0.28f; x <= 0.95f; x += 0.04f)
+            for (var x = 0.28f; x <= 0.8f; x += 0.04f)
             {
                 var part = FirstPart(camera, parts, new Vector2(x * width, y * height));
                 Assert.True(part == null, $"{part} at {x:0.00}, {y:0.00} of the {width}×{height} screen");
@@ -39,6 +39,44 @@ public class DriverViewTests
         Assert.NotNull(FirstPart(camera, parts, new Vector2(0.3f * width, 0.97f * height)));
         var wheelSeen = Enumerable.Range(0, 14).Any(k => FirstPart(camera, parts, new Vector2(0.5f * width, (0.86f + k * 0.01f) * height)) == "CabSteeringWheel");
         Assert.True(wheelSeen, "the steering wheel's rim shows at the bottom middle");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryBus))]
+    public void Each_mirror_shows_a_picture_of_the_road_behind_turned_left_for_right_and_draws_it_only_from_the_drivers_seat(int index)
+    {
+        using var host = new HeadlessHost();
+        var bus = BusObjects.BuildBus(host.Engine, BusLook.All[index], DataProvider.GetVehiclesDataList()[index]);
+        bus.RemoveComponent(bus.GetComponent<Gameplay>()!);
+        bus.SetActive(true);
+        var mirrors = bus.GetComponent<BusModel>()!.Mirrors;
+        Assert.Equal(2, mirrors.Count);
+        var cameras = new List<Camera>();
+        foreach (var glass in mirrors)
+        {
+            var camera = glass.FindChild("MirrorCamera")!.GetComponent<Camera>()!;
+            cameras.Add(camera);
+            Assert.True(camera.TargetTexture is { IsRenderTarget: true });
+            var renderer = glass.GetComponent<MeshRenderer>()!;
+            Assert.Same(camera.TargetTexture, renderer.Material!.MainTexture);
+            Assert.True(Vector3.Dot(camera.Transform.Forward, bus.Transform.Forward) < -0.95f, "the mirror's camera looks back");
+            // The picture's left (u = 0) is the camera's left, the world to the bus's right: a mirror puts it on the glass's right.
+            var mesh = renderer.Mesh!;
+            var leftOfPicture = glass.Transform.TransformPoint(mesh.Vertices[Array.FindIndex(mesh.Uvs, uv => uv.X == 0f)]);
+            var rightOfPicture = glass.Transform.TransformPoint(mesh.Vertices[Array.FindIndex(mesh.Uvs, uv => uv.X == 1f)]);
+            Assert.True(Vector3.Dot(leftOfPicture - rightOfPicture, bus.Transform.Right) > 0.1f, "the picture is turned left for right");
+        }
+
+        host.Step(3);
+        Assert.All(cameras, c => Assert.False(c.Enabled));
+        bus.FindChild(BusObjects.DriverCameraName)!.SetActive(true);
+        var drew = new bool[cameras.Count];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            for (var i = 0; i < cameras.Count; i++) drew[i] |= cameras[i].Enabled;
+        }
+        Assert.All(drew, Assert.True);
     }
 
     private static string? FirstPart(Camera camera, List<MeshRenderer> parts, Vector2 screen)
