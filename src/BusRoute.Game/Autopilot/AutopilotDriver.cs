@@ -19,6 +19,9 @@ public sealed class AutopilotDriver : Component
     /// <summary>The HUD's door button.</summary>
     public const string DoorButtonName = "OpenGateButton";
 
+    /// <summary>The HUD's indicator buttons.</summary>
+    public const string LeftSignalButtonName = "LeftSignalButton", RightSignalButtonName = "RightSignalButton";
+
     /// <summary>The HUD's headlight switch, and the glow that shows it is on.</summary>
     public const string HeadlightsButtonName = "HeadlightsButton", HeadlightsGlowName = "HeadlightButtonGlow";
 
@@ -27,12 +30,17 @@ public sealed class AutopilotDriver : Component
 
     private const float CrawlSpeed = 1.5f;
 
+    // An indicator stays on this long after the turn it showed, so it does not flick on and off through a bend.
+    private const float SignalHoldSeconds = 1.5f;
+
     private CarController? car;
     private RouteCursor? cursor;
     private SpeedPlan? plan;
     private PurePursuit? pursuit;
     private int pickIndex;
     private float centreAhead;
+    private int shownSignal;
+    private float signalIdle;
 
     /// <summary>Where the autopilot is in the level.</summary>
     public AutopilotPhase Phase { get; private set; }
@@ -63,7 +71,11 @@ public sealed class AutopilotDriver : Component
                     Hold(c);
                     Phase = AutopilotPhase.Boarding;
                 }
-                else Drive(c, pickIndex);
+                else
+                {
+                    Drive(c, pickIndex);
+                    Signal(SignalPlan.Side(cursor!, pickIndex, float.MaxValue));
+                }
                 break;
             case AutopilotPhase.Boarding:
                 Hold(c);
@@ -75,7 +87,9 @@ public sealed class AutopilotDriver : Component
                 }
                 break;
             case AutopilotPhase.DrivingToDropOff:
-                if (Drive(c, cursor!.Points.Count - 1)) Phase = AutopilotPhase.Arrived;
+                var last = cursor!.Points.Count - 1;
+                if (Drive(c, last)) Phase = AutopilotPhase.Arrived;
+                else Signal(SignalPlan.Side(cursor, last, cursor.AlongAt(cursor.Index) - cursor.AlongAt(pickIndex)));
                 break;
             default:
                 Hold(c);
@@ -131,6 +145,15 @@ public sealed class AutopilotDriver : Component
         if (c.Gear == Gearbox.Reverse && !handBrake) (throttle, brake) = (0.3f, 0f);
         c.InputOverride = new DrivingInput(throttle, brake, steer, handBrake);
         return false;
+    }
+
+    // The indicator buttons toggle and each cancels the other, so the driver keeps track of what it last showed.
+    private void Signal(int want)
+    {
+        signalIdle = want == 0 ? signalIdle + GameTime.FixedDelta : 0f;
+        if (want == shownSignal || (want == 0 && signalIdle < SignalHoldSeconds)) return;
+        var side = want != 0 ? want : shownSignal;
+        if (PlayerControls.Press(Engine, side < 0 ? LeftSignalButtonName : RightSignalButtonName)) shownSignal = want;
     }
 
     private static void Hold(CarController c) => c.InputOverride = new DrivingInput(0f, 0f, 0f, HandBrake: true);

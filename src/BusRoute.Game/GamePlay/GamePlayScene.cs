@@ -1,4 +1,5 @@
 using BusRoute.Engine;
+using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.Content.Worlds.Shared;
@@ -26,6 +27,8 @@ public static class GamePlayScene
         var skies = new WorldSkies();
         // The HUD first: it restores the clock and the sound for the level before anything of the level starts.
         var hud = HudLayout.Build(engine);
+        hud.PlayUI.Ride!.HillRoads = RoadNetwork.Of(hill);
+        hud.PlayUI.Ride.CityRoads = RoadNetwork.Of(city);
 
         var managerObject = engine.CreateObject(nameof(LevelManager));
         // Hidden while it is wired, so its creation step finds every reference in place.

@@ -5,12 +5,13 @@ using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.GamePlay.Rating;
 using BusRoute.Game.Tests.GamePlay;
 
 namespace BusRoute.Game.Tests.Autopilot;
 
 /// <summary>One level played to its end by the autopilot in the real "GamePlay" scene, headless, watched for what a broken level shows.</summary>
-internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome, double Seconds, int LevelTime, string? Fault)
+internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome, double Seconds, int LevelTime, string? Fault, RideReport? Ride = null, RideRating? Rating = null)
 {
     /// <summary>Game seconds per frame: four physics steps, coarse enough to run fast and fine enough for the walk.</summary>
     private const float FrameSeconds = 0.08f;
@@ -38,7 +39,8 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
             host.Step();
             var now = host.Engine.Time.Time;
             var elapsed = now - start;
-            if (ui.LevelCompletePanel!.ActiveSelf) return new AutopilotRun(mode, level, bus, "complete", elapsed, time, null);
+            if (ui.LevelCompletePanel!.ActiveSelf)
+                return new AutopilotRun(mode, level, bus, "complete", elapsed, time, null, ui.Ride!.Report((float)ui.time / time), ui.LastRating);
             if (ui.LevelFailPanel!.ActiveSelf) fault = "drove into the water";
             else if (ui.TimeUpPanel!.ActiveSelf || elapsed > time + 5) fault = "ran out of time";
             var car = driver.Car;

@@ -31,13 +31,16 @@ public class EveryLevelTests(ITestOutputHelper output)
         var results = new ConcurrentBag<AutopilotRun>();
         var clock = Stopwatch.StartNew();
         Parallel.ForEach(plays, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, p => results.Add(AutopilotRun.Play(p.Mode, p.Level, p.Bus)));
-        var table = new StringBuilder("mode level bus seconds/LevelTime ratio outcome\n");
+        var table = new StringBuilder("mode level bus seconds/LevelTime ratio outcome stars knocks kerbs stops corners comfort unsignalled\n");
         var faults = new List<string>();
         foreach (var r in results.OrderBy(r => (r.Mode, r.Level, r.Bus)))
         {
             var mode = new[] { "Green", "Snow", "City" }[r.Mode];
-            table.AppendLine($"{mode} {r.Level} {r.Bus} {r.Seconds:0.0}/{r.LevelTime} {r.Ratio:0.00} {r.Outcome} {r.Fault}");
+            var ride = r.Ride is { } x ? $"{r.Rating?.Stars} {x.Collisions} {x.KerbStrikes} {x.HardStops} {x.SharpCorners} {x.LowestComfort:0} {x.MissedSignals}" : "";
+            table.AppendLine($"{mode} {r.Level} {r.Bus} {r.Seconds:0.0}/{r.LevelTime} {r.Ratio:0.00} {r.Outcome} {ride} {r.Fault}");
             if (r.Fault != null) faults.Add($"{mode} {r.Level} with bus {r.Bus}: {r.Fault}");
+            else if (r.Rating is not { Stars: 3 })
+                faults.Add($"{mode} {r.Level} with bus {r.Bus} earned {r.Rating?.Stars} stars: {string.Join(", ", r.Rating?.Reasons ?? [])}");
             else if (r.Ratio > Math.Min(Ceiling, Curve(r.Level) + AboveCurve))
                 faults.Add($"{mode} {r.Level} with bus {r.Bus} took {r.Ratio:0.00} of its time, against {Curve(r.Level):0.00} on the curve");
         }

@@ -84,7 +84,7 @@ public sealed class SavedProgressTests : IDisposable
             Assert.False(game.BusToDrive.IsLocked);
             s.Complete();
             coins = game.Currency;
-            Assert.Equal(Saturating.Add(before, s.Level.LevelReward), coins);
+            Assert.Equal(Saturating.Add(before, s.FirstCompletionPay), coins);
             Assert.DoesNotContain(host.LogLines, l => l.StartsWith("[error]"));
         }
 

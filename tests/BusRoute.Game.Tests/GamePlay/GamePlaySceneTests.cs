@@ -298,7 +298,7 @@ public sealed class GamePlaySceneTests
         Assert.Equal(!completedFirst, s.Hud.LevelFailPanel!.ActiveSelf);
         Assert.Equal(completedFirst, s.Hud.LevelCompletePanel!.ActiveSelf);
         Assert.False(s.Game.IsGameEnded);
-        Assert.Equal(completedFirst ? coins + s.Level.LevelReward : coins, s.Game.Currency);
+        Assert.Equal(completedFirst ? coins + s.FirstCompletionPay : coins, s.Game.Currency);
     }
 
     [Fact]

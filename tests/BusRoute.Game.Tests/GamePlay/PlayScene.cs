@@ -51,6 +51,9 @@ internal sealed class PlayScene
         Assert.True(Host.RunUntil(() => Hud.LevelCompletePanel!.ActiveSelf, 600), "the level should have completed");
     }
 
+    /// <summary>What completing a level never rated before pays: its reward and the coins for each star earned.</summary>
+    public int FirstCompletionPay => Level.LevelReward + (Hud.LastRating?.Stars ?? 0) * GameUtils.COINS_PER_NEW_STAR;
+
     /// <summary>The level's pick-up zone while it is there.</summary>
     public SceneObject? PickPoint => Level.SceneObject.FindChild("PickPoint");
 

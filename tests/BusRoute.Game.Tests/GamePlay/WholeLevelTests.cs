@@ -1,5 +1,6 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
+using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Game.Tests.GamePlay;
@@ -33,6 +34,10 @@ public sealed class WholeLevelTests
 
         driver.DriveTo(route.Points.Length - 1);
         Assert.True(host.RunUntil(() => s.Hud.LevelCompletePanel!.ActiveSelf, 60 * 300), $"the level should have completed; {driver.Remaining:F1} m to go");
-        Assert.Equal(coins + s.Level.LevelReward, s.Game.Currency);
+        Assert.Equal(coins + s.FirstCompletionPay, s.Game.Currency);
+        Assert.Equal(s.Hud.LastRating!.Stars, CompletedLevel(s).EarnedStars);
     }
+
+    private static LevelItem CompletedLevel(PlayScene s) =>
+        s.Game.IsGreenMode ? s.Game.SelectedGreenLevel! : s.Game.IsSnowMode ? s.Game.SelectedSnowLevel! : s.Game.SelectedCityLevel!;
 }

@@ -35,6 +35,8 @@ public static class HudLayout
         var shortcuts = root.AddComponent<HudShortcuts>();
         var signals = root.AddComponent<TurnSignals>();
         signals.Relay = root.AddComponent<AudioSource>();
+        ui.Ride = root.AddComponent<RideMonitor>();
+        ui.Ride.Signals = signals;
 
         ui.MobileDragPanel = CameraDragArea.Create(engine, root, "MobileDragPanel").SceneObject;
         var play = Group(root, "PlayPanel");

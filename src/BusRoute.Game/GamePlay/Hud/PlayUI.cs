@@ -10,6 +10,7 @@ using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Level;
 using BusRoute.Packages.Vehicle;
+using BusRoute.Game.GamePlay.Rating;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
@@ -90,6 +91,12 @@ public sealed class PlayUI : Component
 
     /// <summary>Index in the mode's level list of the level after the completed one.</summary>
     public int NextLevelIndex;
+
+    /// <summary>What the passengers noticed on the way (a scene setting); it rates the completed level.</summary>
+    public RideMonitor? Ride;
+
+    /// <summary>The stars of the level just completed and what cost any, or null before a completion.</summary>
+    public RideRating? LastRating { get; private set; }
 
     /// <summary>The game's own page in the app store (a setting).</summary>
     public string StorePageUrl = GameLinks.StorePage;
@@ -180,11 +187,13 @@ public sealed class PlayUI : Component
         if (IsSoundOn) Engine.Audio.Volume = 0f;
         HideDrivingHud();
         var reward = LevelData.Instance?.LevelReward ?? 0;
+        var levelTime = LevelData.Instance?.LevelTime ?? 0;
+        LastRating = Ride is not { HasRide: true } ? null : StarRating.Rate(Ride.Report(levelTime > 0 ? (float)time / levelTime : 1f));
         if (game.SelectedLevel is { } completed)
         {
             // Ids run 1..15 in list order, so a level's id is the index of the one after it.
             NextLevelIndex = completed.Id;
-            game.CompleteLevel(completed, reward);
+            game.CompleteLevel(completed, reward, LastRating?.Stars ?? 0);
         }
         else game.UpdateCurrencyStatus(reward);
         if (RewardText != null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
