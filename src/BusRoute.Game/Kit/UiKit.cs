@@ -175,4 +175,8 @@ public static class UiKit
         IconImage(pill.SceneObject, "CoinIcon", Icon.Coin, Left, new Vector2(14, 0), 64f);
         return Label(pill.SceneObject, name, amount, 44f, Left, new Vector2(96, 0), new Vector2(180, 70), Palette.Gold, bold: true, TextAlignment.Left);
     }
+
+    /// <summary>The back control at the top left of a panel.</summary>
+    public static Button BackButton(SceneObject panel, string name, Action onClick) =>
+        Button(panel, name, "BACK", ButtonStyle.Secondary, TopLeft, new Vector2(150, -70), new Vector2(240, 96), onClick, Icon.Back, 36f);
 }

@@ -1,0 +1,43 @@
+using System.Collections;
+using BusRoute.Engine;
+using BusRoute.Engine.Ui;
+using BusRoute.Game.Ads;
+using BusRoute.Game.Startup;
+
+namespace BusRoute.Game.Menu.Shell;
+
+/// <summary>The menu's loading overlay: after the interstitial hand-shake, a bar filled from empty under the big banner.</summary>
+public sealed class MenuLoadingOverlay : Component
+{
+    private const float FillStep = 0.02f;
+    private const double StepSeconds = 0.1;
+
+    public SceneObject Panel = null!;
+    public Image FillBar = null!;
+    public TextLabel Percentage = null!;
+
+    private AdsManager Ads => AdsManager.Instance(Engine);
+
+    public bool IsShown => Panel.ActiveInHierarchy;
+
+    /// <summary>Runs inside a menu routine: the interstitial, the overlay shown empty, a second's pause, the banner, then the fill to full.</summary>
+    public IEnumerator InterstitialThenFill()
+    {
+        Ads.ShowInterstitial();
+        yield return Wait.Until(() => Ads.MoveOnAfterAd());
+        Panel.SetActive(true);
+        FillBar.FillAmount = 0f;
+        // The label still holds the last visit's "100%" until the first step; it starts empty with the bar.
+        Percentage.Text = LoadingBarText.Percent(0f);
+        yield return Wait.GameSeconds(1);
+        Ads.ShowBigBanner();
+        while (FillBar.FillAmount < 1f)
+        {
+            FillBar.FillAmount += FillStep;
+            Percentage.Text = LoadingBarText.Percent(FillBar.FillAmount);
+            yield return Wait.GameSeconds(StepSeconds);
+        }
+    }
+
+    public void Hide() => Panel.SetActive(false);
+}
