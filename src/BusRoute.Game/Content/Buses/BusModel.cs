@@ -42,9 +42,6 @@ public sealed class BusModel : Component
     /// <summary>Where the driver's eyes are, in the bus's space: the driver's-seat camera's place.</summary>
     public Vector3 DriverEye { get; internal set; }
 
-    /// <summary>True while the headlights are on.</summary>
-    public bool AreHeadlightsOn => Headlights.ActiveSelf;
-
     /// <summary>Switches the headlight beams and the glow of their lenses.</summary>
     public void SetHeadlights(bool on) => Headlights.SetActive(on);
 }

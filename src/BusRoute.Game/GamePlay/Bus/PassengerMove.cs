@@ -29,8 +29,6 @@ public sealed class PassengerMove : Component
     /// <summary>The waypoint group found for this passenger.</summary>
     public SceneObject? wayPointsObject;
 
-    private int numberOfWaypoints1, numberOfWaypoints2, numberOfWaypoints3, numberOfWaypoints4;
-
     private bool IsSit;
 
     /// <summary>A point counts as reached within this distance, measured in all three axes.</summary>
@@ -61,13 +59,6 @@ public sealed class PassengerMove : Component
         if (group == null) return;
         wayPointsObject = Gameplay.Instance!.SceneObject.FindChild(group);
         var n = wayPointsObject!.ChildCount;
-        switch (Name)
-        {
-            case "Male1": numberOfWaypoints1 = n; break;
-            case "Male2": case "Male3": numberOfWaypoints2 = n; break;
-            case "Female1": numberOfWaypoints3 = n; break;
-            default: numberOfWaypoints4 = n; break;
-        }
         wayPoints = new SceneObject[n];
         for (var i = 0; i < n; i++) wayPoints[i] = wayPointsObject.GetChild(i);
     }

@@ -35,9 +35,6 @@ public sealed class TurnSignals : Component
     /// <summary>The hazard lights run (both sides blink, over any indicator).</summary>
     public bool IsHazardOn { get; private set; }
 
-    /// <summary>Whether the lamps are lit at this moment of the blink.</summary>
-    public bool IsLit => lit;
-
     /// <summary>Switches the left indicator; it cancels the right one.</summary>
     public void ToggleLeft()
     {

@@ -15,9 +15,6 @@ public sealed class NightLighting : Component
     /// <summary>The lamp light pool switched with the lights, if the world has street lamps.</summary>
     public LampLights? Lamps { get; set; }
 
-    /// <summary>True while the lights are on.</summary>
-    public bool IsOn => isOn == true;
-
     /// <summary>Adds a material whose glow ("_EMISSION") follows the lights.</summary>
     public void AddGlow(Material material) => glowing.Add(material);
 
