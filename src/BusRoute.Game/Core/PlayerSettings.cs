@@ -6,7 +6,7 @@ namespace BusRoute.Game.Core;
 
 /// <summary>
 /// The settings a PC player expects beyond the sound switch and the controls: the window, the 3D view's resolution,
-/// vsync and the frame cap, the driving views' angles, the look sensitivity and the sound levels. Each is read
+/// vsync and the frame cap, the driving views' angles, the look sensitivity, the on-screen wheel's self-centring and the sound levels. Each is read
 /// through the store's checked read (a value the game never writes reads as its default), and each change is stored
 /// and applied at once.
 /// </summary>
@@ -40,6 +40,9 @@ public static class PlayerSettings
 
     public static readonly Setting InvertLook = Setting.OneOf("InvertLook", 0, [0, 1], (e, v) => VehicleSettings.For(e).InvertLook = v == 1, OnOff);
 
+    /// <summary>Whether the on-screen steering wheel turns back to the centre when let go (off: it holds its angle, for a player with only a mouse).</summary>
+    public static readonly Setting WheelSelfCentring = Setting.OneOf("WheelSelfCentring", 0, [0, 1], (e, v) => VehicleSettings.For(e).WheelSelfCentres = v == 1, OnOff);
+
     public static readonly Setting MasterVolume = Setting.Range("MasterVolume", 100, 0, 100, 10, (e, v) => e.Audio.MasterLevel = v / 100f, Percent);
 
     public static readonly Setting MusicVolume = Setting.Range("MusicVolume", 100, 0, 100, 10, (e, v) => e.Audio.MusicLevel = v / 100f, Percent);
@@ -48,7 +51,7 @@ public static class PlayerSettings
 
     /// <summary>Every setting, in the settings panel's order.</summary>
     public static IReadOnlyList<Setting> All { get; } =
-        [WindowMode, ResolutionScale, VSync, FrameCap, ChaseFieldOfView, DriverFieldOfView, LookSensitivity, InvertLook, MasterVolume, MusicVolume, EffectsVolume];
+        [WindowMode, ResolutionScale, VSync, FrameCap, ChaseFieldOfView, DriverFieldOfView, LookSensitivity, InvertLook, WheelSelfCentring, MasterVolume, MusicVolume, EffectsVolume];
 
     /// <summary>The stored value, or the default when none is stored or the stored one is not one the game writes.</summary>
     public static int Get(GameEngine engine, Setting setting) => engine.Prefs.GetCheckedInt(setting.Key, setting.Default, setting.IsValid);

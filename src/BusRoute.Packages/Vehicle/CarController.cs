@@ -245,7 +245,10 @@ public sealed class CarController : Component
         if (!IsPlayerControlled) return default;
         var input = KeyboardAndGamepad.Read(Engine.Input, keySteering, Time.Delta);
         var controls = package.Controls;
-        return controls != null && controls.IsActiveAndEnabled ? input.CombinedWith(controls.Input) : input;
+        if (controls == null || !controls.IsActiveAndEnabled) return input;
+        // Any brake ends the on-screen cruise, from the keys and the gamepad as from its own pedal.
+        if (input.Brake > 0.01f || input.HandBrake) controls.Cruise.End();
+        return input.CombinedWith(controls.InputAt(ForwardSpeed));
     }
 
     private void RunEngine(float dt)

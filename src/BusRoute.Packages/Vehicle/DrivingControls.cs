@@ -6,7 +6,11 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Packages.Vehicle;
 
 /// <summary>The on-screen driving controls in the mode the vehicle settings name: arrows to steer left and right, or a steering wheel, with the accelerator and brake pedals in both.</summary>
-/// <remarks>Switching <see cref="VehicleSettings.MobileController"/> swaps the controls at once. Their input adds to the keyboard's and the gamepad's.</remarks>
+/// <remarks>
+/// Switching <see cref="VehicleSettings.MobileController"/> swaps the controls at once. Their input adds to the
+/// keyboard's and the gamepad's. A click on the accelerator (a press shorter than <see cref="ClickSeconds"/>) latches
+/// the cruise and each further click raises it; a press on the brake ends it.
+/// </remarks>
 public sealed class DrivingControls : Component
 {
     public const string TouchScreenGroup = "TouchScreenControls";
@@ -16,6 +20,10 @@ public sealed class DrivingControls : Component
     public const string WheelName = "SteeringWheel";
     public const string AcceleratorName = "Accelerator";
     public const string BrakeName = "Brake";
+    public const string CruiseLabelName = "CruiseLabel";
+
+    /// <summary>A press on the accelerator shorter than this, in real seconds, is a click.</summary>
+    public const float ClickSeconds = 0.3f;
 
     /// <summary>Nothing is placed closer than this to a screen edge, in canvas units.</summary>
     private const float Margin = 40f;
@@ -30,11 +38,24 @@ public sealed class DrivingControls : Component
     private HoldButton? left, right, accelerator, brake;
     private SteeringWheel? wheel;
     private MobileControllerMode? shownMode;
+    private TextLabel? cruiseLabel;
+    private float? shownCruise;
+    private float acceleratorHeldFor;
 
     /// <summary>The mode shown now.</summary>
     public MobileControllerMode Mode => settings.MobileController;
 
-    /// <summary>What the controls ask for now.</summary>
+    /// <summary>The accelerator's cruise.</summary>
+    public CruiseControl Cruise { get; } = new();
+
+    /// <summary>What the controls ask for now with a car going at a speed (m/s): the pedals and the steering, and the cruise's throttle.</summary>
+    public DrivingInput InputAt(float forwardSpeed)
+    {
+        var held = Input;
+        return held with { Throttle = MathF.Max(held.Throttle, Cruise.Throttle(forwardSpeed)) };
+    }
+
+    /// <summary>What the pedals and the steering ask for now.</summary>
     public DrivingInput Input
     {
         get
@@ -67,6 +88,12 @@ public sealed class DrivingControls : Component
 
         Button(engine, root, BrakeName, ControlArt.Pedal(engine), BrakeColor, new Vector2(1, 0), new Vector2(-(Margin + 150 + Gap), Margin), new Vector2(150, 220), flip: false);
         Button(engine, root, AcceleratorName, ControlArt.Pedal(engine), AcceleratorColor, new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(150, 270), flip: false);
+        var cruise = engine.CreateObject(CruiseLabelName, root);
+        // Beside the pedals, on their inner side: the buttons above them leave no room there.
+        Place(cruise.AddComponent<UiRect>(), new Vector2(1, 0), new Vector2(-(Margin + 2f * (150 + Gap)), Margin + 90f), new Vector2(230, 44));
+        var label = cruise.AddComponent<TextLabel>();
+        (label.FontSize, label.Bold, label.Shadow, label.Color, label.Alignment) = (30f, true, true, AcceleratorColor, TextAlignment.Right);
+        cruise.SetActive(false);
         return root.AddComponent<DrivingControls>();
     }
 
@@ -107,19 +134,41 @@ public sealed class DrivingControls : Component
         wheel = wheelGroup?.FindChild(WheelName)?.GetComponent<SteeringWheel>();
         accelerator = SceneObject.FindChild(AcceleratorName)?.GetComponent<HoldButton>();
         brake = SceneObject.FindChild(BrakeName)?.GetComponent<HoldButton>();
+        cruiseLabel = SceneObject.FindChild(CruiseLabelName)?.GetComponent<TextLabel>();
         ShowMode();
     }
 
     protected override void OnEnabled() => settings.Controls = this;
 
-    protected override void OnDisabled()
-    {
-        if (settings.Controls == this) settings.Controls = null;
-    }
-
     protected override void OnFrame()
     {
         if (shownMode != settings.MobileController) ShowMode();
+        if (accelerator != null)
+        {
+            if (accelerator.IsHeld) acceleratorHeldFor += Time.RealDelta;
+            else if (acceleratorHeldFor > 0f)
+            {
+                if (acceleratorHeldFor < ClickSeconds) Cruise.Click();
+                acceleratorHeldFor = 0f;
+            }
+        }
+        if (brake is { IsHeld: true }) Cruise.End();
+        ShowCruise();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (settings.Controls == this) settings.Controls = null;
+        Cruise.End();
+        acceleratorHeldFor = 0f;
+    }
+
+    private void ShowCruise()
+    {
+        if (shownCruise == Cruise.SpeedKmh || cruiseLabel == null) return;
+        shownCruise = Cruise.SpeedKmh;
+        cruiseLabel.SceneObject.SetActive(shownCruise != null);
+        if (shownCruise is { } speed) cruiseLabel.Text = $"CRUISE {speed:0}";
     }
 
     private void ShowMode()

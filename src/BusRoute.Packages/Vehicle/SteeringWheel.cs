@@ -4,7 +4,7 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>An on-screen steering wheel turned by dragging round its middle; let go, it turns back to the centre.</summary>
+/// <summary>An on-screen steering wheel turned by dragging round its middle; let go, it holds its angle, or turns back to the centre when the vehicle settings ask it to self-centre; a click on its middle centres it.</summary>
 public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
 {
     private const int NoPointer = int.MinValue;
@@ -15,6 +15,7 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
     private int heldBy = NoPointer;
     private float lastPointerAngle;
     private bool hasPointerAngle;
+    private bool pressedInMiddle, turnedSincePress;
 
     /// <summary>How far the wheel turns each way at full lock, in degrees.</summary>
     public float MaxAngle { get; set; } = 240f;
@@ -36,6 +37,8 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
         if (IsHeld) return;
         heldBy = e.PointerId;
         hasPointerAngle = TryPointerAngle(e.Position, out lastPointerAngle);
+        pressedInMiddle = !hasPointerAngle;
+        turnedSincePress = false;
     }
 
     public void OnPointerDrag(in PointerEvent e)
@@ -48,6 +51,7 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
             if (delta > 180f) delta -= 360f;
             if (delta < -180f) delta += 360f;
             SetAngle(Angle - delta);
+            turnedSincePress |= delta != 0f;
         }
         lastPointerAngle = angle;
         hasPointerAngle = true;
@@ -55,7 +59,9 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
 
     public void OnPointerRelease(in PointerEvent e)
     {
-        if (e.PointerId == heldBy) heldBy = NoPointer;
+        if (e.PointerId != heldBy) return;
+        heldBy = NoPointer;
+        if (pressedInMiddle && !turnedSincePress) SetAngle(0f);
     }
 
     protected override void OnDisabled()
@@ -66,7 +72,7 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
 
     protected override void OnFrame()
     {
-        if (IsHeld || Angle == 0f) return;
+        if (IsHeld || Angle == 0f || !VehicleSettings.For(Engine).WheelSelfCentres) return;
         var step = ReturnSpeed * Time.RealDelta;
         SetAngle(MathF.Abs(Angle) <= step ? 0f : Angle - MathF.Sign(Angle) * step);
     }

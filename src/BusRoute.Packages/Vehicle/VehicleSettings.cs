@@ -46,6 +46,9 @@ public sealed class VehicleSettings
     /// <summary>Dragging up tilts the view down instead of up.</summary>
     public bool InvertLook { get; set; }
 
+    /// <summary>The on-screen steering wheel turns back to the centre when let go; otherwise it holds its angle, so that one pointer can set the wheel and then work the pedals.</summary>
+    public bool WheelSelfCentres { get; set; }
+
     /// <summary>The on-screen driving controls shown now, whose input cars add to the keyboard's and the gamepad's.</summary>
     public DrivingControls? Controls { get; internal set; }
 }

@@ -61,28 +61,86 @@ public class DrivingControlsTests
 
         host.Release(centre + new Vector2(radius, 0));
         host.AdvanceRealSeconds(0.5);
+        Assert.InRange(wheel.Angle, 89f, 91f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Let_go_the_wheel_holds_its_angle_unless_it_self_centres_and_a_click_on_its_middle_centres_it(bool selfCentres)
+    {
+        using var host = new HeadlessHost();
+        var controls = Controls(host);
+        var settings = VehicleSettings.For(host.Engine);
+        settings.MobileController = MobileControllerMode.SteeringWheel;
+        settings.WheelSelfCentres = selfCentres;
+        host.Step(2);
+        var wheel = Find(host, DrivingControls.WheelName).GetComponent<SteeringWheel>()!;
+        var centre = Centre(host, DrivingControls.WheelName);
+        const float radius = 120f;
+
+        host.Press(centre + new Vector2(0, -radius));
+        host.Drag(centre + new Vector2(radius, -radius) * 0.7071f);
+        host.Release(centre + new Vector2(radius, -radius) * 0.7071f);
+        host.AdvanceRealSeconds(1);
+        Assert.Equal(selfCentres ? 0f : 45f, wheel.Angle, 0.5f);
+
+        host.Press(centre);
+        host.Release(centre);
         Assert.Equal(0f, controls.Input.Steer);
     }
 
     [Fact]
-    public void The_keyboard_and_the_on_screen_controls_drive_a_bus_together()
+    public void A_click_on_the_accelerator_latches_a_gentle_cruise_a_second_raises_it_and_a_brake_press_ends_it()
     {
         using var host = new HeadlessHost();
         TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
-        Controls(host);
+        var controls = Controls(host);
         host.Step();
-        car.StartEngine();
-        host.AdvanceGameSeconds(car.Settings.StartSeconds + 0.2);
+        TestDriving.StartAndSettle(host, car);
+        car.InputOverride = null;
+        var label = Find(host, DrivingControls.CruiseLabelName);
+        Assert.False(label.ActiveSelf);
 
-        host.Engine.Input.SetKey(Key.D, true);
+        Click(host, DrivingControls.AcceleratorName);
+        host.AdvanceGameSeconds(20);
+        Assert.Equal(CruiseControl.FirstSpeedKmh, controls.Cruise.SpeedKmh);
+        Assert.InRange(car.SpeedKmh, CruiseControl.FirstSpeedKmh - 2f, CruiseControl.FirstSpeedKmh + 1f);
+        Assert.True(car.LastInput.Throttle <= CruiseControl.MaxThrottle);
+        Assert.True(label.ActiveSelf);
+
+        Click(host, DrivingControls.AcceleratorName);
+        host.AdvanceGameSeconds(10);
+        Assert.InRange(car.SpeedKmh, CruiseControl.FirstSpeedKmh + CruiseControl.StepKmh - 2f, CruiseControl.FirstSpeedKmh + CruiseControl.StepKmh + 1f);
+
+        Click(host, DrivingControls.BrakeName);
+        Assert.False(controls.Cruise.IsLatched);
+        host.AdvanceGameSeconds(20);
+        Assert.InRange(car.SpeedKmh, 0f, 3f);
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_held_accelerator_latches_no_cruise_and_a_brake_key_ends_one()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        // The car reads the keys with the on-screen controls, and so ends their cruise.
+        TestBus.Build(host, Vector3.Zero);
+        var controls = Controls(host);
+        host.Step();
         Hold(host, DrivingControls.AcceleratorName, 0);
-        host.AdvanceGameSeconds(2);
+        host.AdvanceRealSeconds(1);
+        host.Release(Centre(host, DrivingControls.AcceleratorName), 0);
+        host.Step();
+        Assert.False(controls.Cruise.IsLatched);
 
-        Assert.Equal(1f, car.LastInput.Throttle);
-        Assert.Equal(1f, car.LastInput.Steer);
-        Assert.True(car.SpeedKmh > 5f);
-        Assert.True(car.SteerAngle > 10f);
+        Click(host, DrivingControls.AcceleratorName);
+        Assert.True(controls.Cruise.IsLatched);
+        host.Engine.Input.SetKey(Key.S, true);
+        host.AdvanceGameSeconds(0.1);
+        Assert.False(controls.Cruise.IsLatched);
     }
 
     private static DrivingControls Controls(HeadlessHost host)
@@ -97,4 +155,13 @@ public class DrivingControlsTests
     private static Vector2 Centre(HeadlessHost host, string name) => Find(host, name).GetComponent<UiRect>()!.ScreenCenter;
 
     private static void Hold(HeadlessHost host, string name, int finger) => host.Press(Centre(host, name), finger);
+
+    /// <summary>A press and, a few frames later, a release on a control.</summary>
+    private static void Click(HeadlessHost host, string name)
+    {
+        host.Press(Centre(host, name));
+        host.Step(3);
+        host.Release(Centre(host, name));
+        host.Step();
+    }
 }
