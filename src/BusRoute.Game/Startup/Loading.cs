@@ -56,12 +56,7 @@ public sealed class Loading : Component
         CallLater(nameof(ShowAds), 3f);
         LoadingPanel.SetActive(true);
         PrivacyPanel.SetActive(false);
-        while (LoadingFillBar.FillAmount < 1f)
-        {
-            LoadingFillBar.FillAmount += 0.02f;
-            LoadingPercentageText.Text = LoadingBarText.Percent(LoadingFillBar.FillAmount);
-            yield return Wait.GameSeconds(0.1);
-        }
+        yield return LoadingBar.Fill(LoadingFillBar, LoadingPercentageText);
         yield return Wait.GameSeconds(5);
         Engine.Scenes.Load(SceneNames.MainMenu);
     }

@@ -9,9 +9,6 @@ namespace BusRoute.Game.Menu.Shell;
 /// <summary>The menu's loading overlay: after the interstitial hand-shake, a bar filled from empty under the big banner.</summary>
 public sealed class MenuLoadingOverlay : Component
 {
-    private const float FillStep = 0.02f;
-    private const double StepSeconds = 0.1;
-
     public SceneObject Panel = null!;
     public Image FillBar = null!;
     public TextLabel Percentage = null!;
@@ -28,15 +25,10 @@ public sealed class MenuLoadingOverlay : Component
         Panel.SetActive(true);
         FillBar.FillAmount = 0f;
         // The label still holds the last visit's "100%" until the first step; it starts empty with the bar.
-        Percentage.Text = LoadingBarText.Percent(0f);
+        Percentage.Text = LoadingBar.Percent(0f);
         yield return Wait.GameSeconds(1);
         Ads.ShowBigBanner();
-        while (FillBar.FillAmount < 1f)
-        {
-            FillBar.FillAmount += FillStep;
-            Percentage.Text = LoadingBarText.Percent(FillBar.FillAmount);
-            yield return Wait.GameSeconds(StepSeconds);
-        }
+        yield return LoadingBar.Fill(FillBar, Percentage);
     }
 
     public void Hide() => Panel.SetActive(false);
