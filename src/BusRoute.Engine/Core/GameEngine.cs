@@ -30,6 +30,7 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
+        Bindings = new InputBindings(Prefs);
         CurrentOnFlow.Value = this;
     }
 
@@ -48,6 +49,9 @@ public sealed partial class GameEngine : IDisposable
     public DisplaySettings Display { get; } = new();
     public WebRequests Web { get; } = new();
     public InputState Input { get; } = new();
+
+    /// <summary>The player's keys and gamepad buttons for the game's actions.</summary>
+    public InputBindings Bindings { get; }
     public AudioSystem Audio { get; } = new();
     public UiSystem Ui { get; }
     public PhysicsWorld Physics { get; }

@@ -32,12 +32,17 @@ internal sealed class ButtonStates
         for (var i = 0; i < reported.Length; i++) Set(i, false);
     }
 
+    /// <summary>True when any button went down this frame.</summary>
+    public bool AnyWentDown { get; private set; }
+
     public void BeginFrame()
     {
+        AnyWentDown = false;
         for (var i = 0; i < reported.Length; i++)
         {
             held[i] = reported[i];
             wentDown[i] = pressedSinceFrame[i];
+            AnyWentDown |= wentDown[i];
             wentUp[i] = releasedSinceFrame[i];
             pressedSinceFrame[i] = false;
             releasedSinceFrame[i] = false;

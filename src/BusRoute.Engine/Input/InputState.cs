@@ -75,6 +75,9 @@ public sealed class InputState
     /// <summary>True while a gamepad is connected.</summary>
     public bool IsGamepadConnected { get; private set; }
 
+    /// <summary>Where the player's last input came from, for the prompts to show its keys or its buttons.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardAndMouse;
+
     /// <summary>The pressed mouse button and fingers of this frame: mouse first, then fingers in touch order.</summary>
     public IReadOnlyList<Pointer> Pointers => pointers;
 
@@ -192,6 +195,9 @@ public sealed class InputState
         MousePosition = mousePositionReported;
         MouseMovement = mouseMovementReported;
         mouseMovementReported = Vector2.Zero;
+        if (keys.AnyWentDown || mouseButtons.AnyWentDown || MouseMovement != Vector2.Zero || touches.Count > 0 || !IsGamepadConnected)
+            LastDevice = InputDevice.KeyboardAndMouse;
+        if (IsGamepadConnected && (gamepadButtons.AnyWentDown || AnyAxisPastDeadZone())) LastDevice = InputDevice.Gamepad;
 
         horizontal.Advance(RawMovement(Key.Right, Key.D, Key.Left, Key.A, GamepadButton.DPadRight, GamepadButton.DPadLeft, GamepadAxis.LeftStickX), axisSmoothingRate, realDelta);
         vertical.Advance(RawMovement(Key.Up, Key.W, Key.Down, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadAxis.LeftStickY), axisSmoothingRate, realDelta);
@@ -215,6 +221,13 @@ public sealed class InputState
         if (IsKeyHeld(minus) || IsKeyHeld(minusAlt) || IsGamepadButtonHeld(padMinus)) fromKeys -= 1f;
         var fromStick = PastDeadZone(gamepadAxes[(int)stick]);
         return MathF.Abs(fromStick) > MathF.Abs(fromKeys) ? fromStick : fromKeys;
+    }
+
+    private bool AnyAxisPastDeadZone()
+    {
+        foreach (var value in gamepadAxes)
+            if (MathF.Abs(value) > stickDeadZone) return true;
+        return false;
     }
 
     // Rescaled so that the axis rises from 0 at the dead zone's edge instead of jumping.

@@ -243,7 +243,7 @@ public sealed class CarController : Component
     {
         if (InputOverride is { } forced) return forced;
         if (!IsPlayerControlled) return default;
-        var input = KeyboardAndGamepad.Read(Engine.Input, keySteering, Time.Delta);
+        var input = KeyboardAndGamepad.Read(Engine.Input, Engine.Bindings, keySteering, Time.Delta);
         var controls = package.Controls;
         if (controls == null || !controls.IsActiveAndEnabled) return input;
         // Any brake ends the on-screen cruise, from the keys and the gamepad as from its own pedal.

@@ -1,31 +1,68 @@
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Kit;
+using BusRoute.Packages.Vehicle;
 using static BusRoute.Game.Kit.UiKit;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
-/// <summary>Builds the F1 overlay: the level's task in three steps, then every driving control with its key and gamepad button.</summary>
+/// <summary>Builds the F1 overlay: the level's task in three steps, then every driving control with the key and gamepad button the player bound it to.</summary>
 public static class HudHelp
 {
-    private static readonly (string Action, string Key, string Pad)[] Rows =
+    /// <summary>The rows as the player's bindings stand: what a control does, its keys, its gamepad button or stick.</summary>
+    private static (string Action, string Key, string Pad)[] Rows(InputBindings b) =>
     [
-        ("Drive, brake and reverse", "W / S  or  Up / Down", "Right / left trigger"),
-        ("Steer", "A / D  or  Left / Right", "Left stick"),
-        ("Hand brake", "Space", "A (bottom)"),
-        ("Engine start / stop", "E", "Y (top)"),
-        ("Open the doors", "O", "X (left)"),
-        ("Camera", "C", "B (right)"),
-        ("Horn (hold)", "H", "Left stick press"),
-        ("Headlights", "L", "D-pad up"),
-        ("Wiper", "V", "D-pad down"),
-        ("Indicators", ",  and  .", "D-pad left / right"),
-        ("Hazard lights", "X", "Right stick press"),
-        ("On-screen steering", "Tab", "Back"),
-        ("Pause / resume", "Esc", "Start"),
+        ("Drive, brake and reverse", Pair(b, DrivingActions.Throttle, DrivingActions.Brake), "Right / left trigger"),
+        ("Steer", Pair(b, DrivingActions.SteerLeft, DrivingActions.SteerRight), "Left stick"),
+        ("Hand brake", Key(b, DrivingActions.HandBrake), Pad(b, DrivingActions.HandBrake)),
+        ("Gear up / down", $"{Key(b, DrivingActions.ShiftUp)} / {Key(b, DrivingActions.ShiftDown)}", PadPair(b, DrivingActions.ShiftUp, DrivingActions.ShiftDown)),
+        ("Engine start / stop", Key(b, HudActions.Engine), Pad(b, HudActions.Engine)),
+        ("Open the doors", Key(b, HudActions.Doors), Pad(b, HudActions.Doors)),
+        ("Camera", Key(b, HudActions.Camera), Pad(b, HudActions.Camera)),
+        ("Horn (hold)", Key(b, HudActions.Horn), Pad(b, HudActions.Horn)),
+        ("Headlights", Key(b, HudActions.Headlights), Pad(b, HudActions.Headlights)),
+        ("Wiper", Key(b, HudActions.Wiper), Pad(b, HudActions.Wiper)),
+        ("Indicators", $"{Key(b, HudActions.IndicatorLeft)}  and  {Key(b, HudActions.IndicatorRight)}", PadPair(b, HudActions.IndicatorLeft, HudActions.IndicatorRight)),
+        ("Hazard lights", Key(b, HudActions.Hazard), Pad(b, HudActions.Hazard)),
+        ("On-screen steering", Key(b, HudActions.ControlScheme), Pad(b, HudActions.ControlScheme)),
+        ("Pause / resume", InputBindings.Name(Engine.Input.Key.Escape), InputBindings.Name(GamepadButton.Start)),
     ];
+
+    private static string Key(InputBindings b, string action) => InputBindings.Name(b.KeyOf(action));
+
+    /// <summary>Two actions' keys, and their second keys (the arrows) after.</summary>
+    private static string Pair(InputBindings b, string first, string second) =>
+        b.SecondKeyOf(first) is { } a && b.SecondKeyOf(second) is { } z
+            ? $"{Key(b, first)} / {Key(b, second)}  or  {InputBindings.Name(a)} / {InputBindings.Name(z)}"
+            : $"{Key(b, first)} / {Key(b, second)}";
+
+    /// <summary>Two actions' buttons, the D-pad named once when both are on it.</summary>
+    private static string PadPair(InputBindings b, string first, string second)
+    {
+        const string dPad = "D-pad ";
+        var (one, two) = (Pad(b, first), Pad(b, second));
+        return one.StartsWith(dPad, StringComparison.Ordinal) && two.StartsWith(dPad, StringComparison.Ordinal) ? $"{one} / {two[dPad.Length..]}" : $"{one} / {two}";
+    }
+
+    /// <summary>A gamepad button with where it sits, since pads letter their face buttons differently.</summary>
+    private static string Pad(InputBindings b, string action) => b.ButtonOf(action) switch
+    {
+        null => "–",
+        GamepadButton.South => "A (bottom)",
+        GamepadButton.East => "B (right)",
+        GamepadButton.West => "X (left)",
+        GamepadButton.North => "Y (top)",
+        GamepadButton.LeftStick => "Left stick press",
+        GamepadButton.RightStick => "Right stick press",
+        GamepadButton.DPadUp => "D-pad up",
+        GamepadButton.DPadDown => "D-pad down",
+        GamepadButton.DPadLeft => "D-pad left",
+        GamepadButton.DPadRight => "D-pad right",
+        { } button => InputBindings.Name(button),
+    };
 
     /// <summary>What every level asks, step by step.</summary>
     public static readonly string[] Task =
@@ -38,11 +75,12 @@ public static class HudHelp
     /// <summary>Builds the overlay, hidden, over the driving HUD; the returned component toggles it.</summary>
     public static HelpOverlay Build(SceneObject play)
     {
+        var rows = Rows(play.Engine.Bindings);
         var overlay = Group(play, "HelpOverlay", shown: false);
         Shade(overlay, "HelpShade", Palette.Shade.WithAlpha(0.45f));
         const float rowHeight = 42f, taskHeight = 44f;
         var controlsTop = -104f - Task.Length * taskHeight - 24f;
-        var height = -controlsTop + 40f + Rows.Length * rowHeight + 24f;
+        var height = -controlsTop + 40f + rows.Length * rowHeight + 24f;
         // Centred in the room above the banner the loading scene leaves at the bottom (100 units tall).
         var card = Panel(overlay, "HelpCard", Center, new Vector2(0, 50), new Vector2(1240, height));
         Title(card.SceneObject, "HelpTitle", "HOW TO PLAY", 54f, Top, new Vector2(0, -20), new Vector2(800, 70));
@@ -58,10 +96,10 @@ public static class HudHelp
         Header(card.SceneObject, "CONTROLS", 60f, controlsTop);
         Header(card.SceneObject, "KEYBOARD", 470f, controlsTop);
         Header(card.SceneObject, "GAMEPAD", 880f, controlsTop);
-        for (var i = 0; i < Rows.Length; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
             var y = controlsTop - 40f - i * rowHeight;
-            var (action, key, pad) = Rows[i];
+            var (action, key, pad) = rows[i];
             if (i % 2 == 0)
             {
                 var band = Panel(card.SceneObject, "Band" + i, TopLeft, new Vector2(30, y + 2), new Vector2(1180, rowHeight - 2), Palette.NavyLight.WithAlpha(0.6f), 10f);

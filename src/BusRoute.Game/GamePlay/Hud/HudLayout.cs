@@ -26,9 +26,13 @@ public static class HudLayout
     private const float SmallButton = 116f;
     private const float DashboardLift = 124f;
 
+    /// <summary>Pause stays on Escape and Start, the keys that go back everywhere.</summary>
+    public static readonly HudKey PauseKey = HudKey.Fixed(Key.Escape, GamepadButton.Start);
+
     /// <summary>Builds the HUD, wires its script and shows it, so the script's creation step finds everything in place.</summary>
     public static HudCanvas Build(GameEngine engine)
     {
+        HudActions.Define(engine.Bindings);
         var root = Canvas(engine, CanvasName, sortOrder: 10);
         root.SetActive(false);
         var ui = root.AddComponent<PlayUI>();
@@ -53,13 +57,14 @@ public static class HudLayout
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
         HelpOverlay? help = null;
+        var helpKey = HudKey.For(HudActions.Help);
         // Made before the overlay, so that the open overlay covers it and F1 then reaches only the close button.
-        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, () => help!.Toggle(), "F1");
+        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, () => help!.Toggle(), helpKey);
         help = HudHelp.Build(play);
-        shortcuts.Bind(Key.F1, null, helpButton);
+        shortcuts.Bind(helpKey, helpButton);
         var close = help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!;
-        shortcuts.Bind(Key.F1, null, close);
-        shortcuts.Bind(Key.Escape, GamepadButton.Start, close);
+        shortcuts.Bind(helpKey, close);
+        shortcuts.Bind(PauseKey, close);
 
         HudPanels.Build(root, ui, shortcuts);
         root.SetActive(true);
@@ -68,8 +73,9 @@ public static class HudLayout
 
     private static void BuildTopBar(SceneObject play, PlayUI ui)
     {
-        var pause = RoundButton(play, "PauseButton", HudIcons.Kind.Pause, Glass, TopLeft, new Vector2(Edge, -Edge), SmallButton, ui.OnPauseClick, "Esc");
-        ui.SceneObject.GetComponent<HudShortcuts>()!.Bind(Key.Escape, GamepadButton.Start, pause);
+        var pause = RoundButton(play, "PauseButton", HudIcons.Kind.Pause, Glass, TopLeft, new Vector2(Edge, -Edge), SmallButton, ui.OnPauseClick, PauseKey);
+        ui.SceneObject.GetComponent<HudShortcuts>()!.Bind(PauseKey, pause);
+        ui.SceneObject.AddComponent<GamepadLossPause>().Pause = pause;
 
         var pill = Panel(play, "TimerPill", Top, new Vector2(0, -Edge + 8), new Vector2(330, 104), GlassFace, 52f);
         HudIcon(pill.SceneObject, "ClockIcon", HudIcons.Kind.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
@@ -132,32 +138,34 @@ public static class HudLayout
     private static void BuildLeftCluster(SceneObject play, PlayUI ui, TurnSignals signals, HudShortcuts shortcuts)
     {
         const float row1 = 420f, row2 = row1 + SmallButton + 34f, step = SmallButton + 22f;
-        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, ",", "LeftSignalGlow", Palette.Green);
-        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, "X", "HazardLightGlow", Palette.Red);
-        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, ".", "RightSignalGlow", Palette.Green);
+        HudKey leftKey = HudKey.For(HudActions.IndicatorLeft), rightKey = HudKey.For(HudActions.IndicatorRight), hazardKey = HudKey.For(HudActions.Hazard);
+        HudKey lightsKey = HudKey.For(HudActions.Headlights), wiperKey = HudKey.For(HudActions.Wiper), schemeKey = HudKey.For(HudActions.ControlScheme);
+        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, leftKey, "LeftSignalGlow", Palette.Green);
+        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, hazardKey, "HazardLightGlow", Palette.Red);
+        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, rightKey, "RightSignalGlow", Palette.Green);
         right.SceneObject.FindChild("Face")!.FindChild("Icon")!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         hazard.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = Palette.Red;
         ui.LeftSignalGlow = signals.LeftSignalGlow = left.SceneObject.FindChild("LeftSignalGlow");
         ui.RightSignalGlow = signals.RightSignalGlow = right.SceneObject.FindChild("RightSignalGlow");
         ui.HazardLightGlow = signals.HazardLightGlow = hazard.SceneObject.FindChild("HazardLightGlow");
 
-        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, "L", "HeadlightButtonGlow");
+        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, lightsKey, "HeadlightButtonGlow");
         ui.HeadlightButtonGlow = lights.SceneObject.FindChild("HeadlightButtonGlow");
-        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, "V", "ViperGlow");
+        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, wiperKey, "ViperGlow");
         ui.ViperGlow = wiper.SceneObject.FindChild("ViperGlow");
-        var scheme = RoundButton(play, "ControlSchemeButton", HudIcons.Kind.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, "Tab");
+        var scheme = RoundButton(play, "ControlSchemeButton", HudIcons.Kind.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, schemeKey);
         var face = scheme.SceneObject.FindChild("Face")!;
         face.FindChild("Icon")!.SetActive(false);
         // The face shows the scheme a press switches to.
         ui.Arrow = KitIcon(face, "Arrow", Content.Icons.Icon.ArrowKeys);
         ui.Steer = KitIcon(face, "Steer", Content.Icons.Icon.SteeringWheel);
 
-        shortcuts.Bind(Key.Comma, GamepadButton.DPadLeft, left);
-        shortcuts.Bind(Key.Period, GamepadButton.DPadRight, right);
-        shortcuts.Bind(Key.X, GamepadButton.RightStick, hazard);
-        shortcuts.Bind(Key.L, GamepadButton.DPadUp, lights);
-        shortcuts.Bind(Key.V, GamepadButton.DPadDown, wiper);
-        shortcuts.Bind(Key.Tab, GamepadButton.Back, scheme);
+        shortcuts.Bind(leftKey, left);
+        shortcuts.Bind(rightKey, right);
+        shortcuts.Bind(hazardKey, hazard);
+        shortcuts.Bind(lightsKey, lights);
+        shortcuts.Bind(wiperKey, wiper);
+        shortcuts.Bind(schemeKey, scheme);
     }
 
     private static SceneObject KitIcon(SceneObject face, string name, Content.Icons.Icon icon) =>
@@ -166,7 +174,8 @@ public static class HudLayout
     private static void BuildRightCluster(SceneObject play, PlayUI ui, HudShortcuts shortcuts)
     {
         const float engineSize = 176f;
-        var engine = RoundButton(play, "EngineButton", HudIcons.Kind.Power, Glass, BottomRight, new Vector2(-Edge, 340), engineSize, ui.OnEngineStartStopButtonClick, "E");
+        HudKey engineKey = HudKey.For(HudActions.Engine), cameraKey = HudKey.For(HudActions.Camera), doorKey = HudKey.For(HudActions.Doors);
+        var engine = RoundButton(play, "EngineButton", HudIcons.Kind.Power, Glass, BottomRight, new Vector2(-Edge, 340), engineSize, ui.OnEngineStartStopButtonClick, engineKey);
         var face = engine.SceneObject.FindChild("Face")!;
         face.FindChild("Icon")!.SetActive(false);
         ui.EngineOn = EngineFace(face, "EngineOn", "START", Palette.Green, engineSize);
@@ -175,21 +184,21 @@ public static class HudLayout
         ui.AnimatedHandForEngine = HintHand(play, "AnimatedHandForEngine", BottomRight, new Vector2(-Edge - engineSize - 6, 560), -135f);
 
         var horn = HornButton(play);
-        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, "C");
+        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, cameraKey);
 
         var door = Button(play, "OpenGateButton", "OPEN DOORS", ButtonStyle.Primary, BottomRight, new Vector2(-Edge - 260, 480), new Vector2(400, 136), ui.OnOpenBusDoorClick, fontSize: 44f);
         var doorFace = door.SceneObject.FindChild("Face")!;
         doorFace.FindChild("Label")!.GetComponent<UiRect>()!.Place(Center, new Vector2(40, 0), new Vector2(280, 110));
         HudIcon(doorFace, "Icon", HudIcons.Kind.Door, 80f, Palette.TextDark, new Vector2(-140, 0));
-        KeyCap(door.SceneObject, "O");
+        KeyCap(door.SceneObject, doorKey);
         ui.OpenGateButton = door.SceneObject;
         door.SceneObject.SetActive(false);
         ui.AnimatedHandForDoor = HintHand(play, "AnimatedHandForDoor", BottomRight, new Vector2(-Edge - 260 - 400 - 70, 548), -90f);
 
-        shortcuts.Bind(Key.E, GamepadButton.North, engine);
-        shortcuts.Bind(Key.C, GamepadButton.East, camera);
-        shortcuts.Bind(Key.O, GamepadButton.West, door);
-        shortcuts.BindHorn(Key.H, GamepadButton.LeftStick, horn);
+        shortcuts.Bind(engineKey, engine);
+        shortcuts.Bind(cameraKey, camera);
+        shortcuts.Bind(doorKey, door);
+        shortcuts.BindHorn(HudKey.For(HudActions.Horn), horn);
     }
 
     private static SceneObject EngineFace(SceneObject face, string name, string text, ColorF color, float size)
@@ -222,7 +231,7 @@ public static class HudLayout
         face.CornerRadius = size / 2f;
         face.CatchesPointer = false;
         HudIcon(faceObject, "Icon", HudIcons.Kind.Horn, size * 0.52f, Palette.Text);
-        KeyCap(o, "H");
+        KeyCap(o, HudKey.For(HudActions.Horn));
         var source = o.AddComponent<AudioSource>();
         source.Clip = HudSounds.Horn;
         source.Loop = true;

@@ -15,6 +15,11 @@ public static class HudPanels
 {
     private static readonly Vector2 WideButton = new(440, 124);
 
+    // The result panels' own keys, apart from the driving ones: Enter (A) takes the main choice, Escape (B) goes home.
+    private static readonly HudKey MainChoiceKey = HudKey.Fixed(Key.Enter, GamepadButton.South);
+    private static readonly HudKey ReplayKey = HudKey.Fixed(Key.R, GamepadButton.West);
+    private static readonly HudKey HomeKey = HudKey.Fixed(Key.Escape, GamepadButton.East);
+
     /// <summary>Builds the four panels, hidden, and binds their keys.</summary>
     public static void Build(SceneObject root, PlayUI ui, HudShortcuts shortcuts)
     {
@@ -40,12 +45,12 @@ public static class HudPanels
         Title(card, "PauseTitle", "PAUSED", 84f, Top, new Vector2(0, -50), new Vector2(700, 100));
         Label(card, "PauseLevel", "", 32f, Top, new Vector2(0, -150), new Vector2(700, 44), Palette.TextMuted, bold: true).SceneObject.AddComponent<LevelTitle>();
         var resume = Button(card, "ResumeButton", "RESUME", ButtonStyle.Go, Top, new Vector2(0, -230), WideButton, ui.OnResumeClick, Icon.Play, 46f);
-        KeyCap(resume.SceneObject, "Esc");
+        KeyCap(resume.SceneObject, HudLayout.PauseKey);
         Button(card, "PauseReplayButton", "REPLAY", ButtonStyle.Secondary, Top, new Vector2(0, -376), WideButton, ui.OnReplay, fontSize: 46f);
         Button(card, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Top, new Vector2(0, -522), WideButton, ui.OnHomeClick, fontSize: 46f);
         AddIcon(card, "PauseReplayButton", HudIcons.Kind.Replay);
         AddIcon(card, "PauseHomeButton", HudIcons.Kind.Home);
-        shortcuts.Bind(Key.Escape, GamepadButton.Start, resume);
+        shortcuts.Bind(HudLayout.PauseKey, resume);
         return panel;
     }
 
@@ -67,16 +72,16 @@ public static class HudPanels
         balance.Wrap = false;
         panel.AddComponent<RewardCountUp>().Balance = balance;
 
-        var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, "Esc");
-        var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, "R");
+        var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, HomeKey);
+        var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, ReplayKey);
         var next = Button(card, "NextLevelButton", "NEXT LEVEL", ButtonStyle.Primary, Bottom, new Vector2(40, 56), new Vector2(400, 130), ui.OnNextLevel, fontSize: 46f);
         AddIcon(card, "NextLevelButton", HudIcons.Kind.Next);
-        KeyCap(next.SceneObject, "Enter");
+        KeyCap(next.SceneObject, MainChoiceKey);
         IconButton(card, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(362, 66), 104f, ui.RateUs);
 
-        shortcuts.Bind(Key.Enter, GamepadButton.South, next);
-        shortcuts.Bind(Key.R, GamepadButton.West, replay);
-        shortcuts.Bind(Key.Escape, GamepadButton.East, home);
+        shortcuts.Bind(MainChoiceKey, next);
+        shortcuts.Bind(ReplayKey, replay);
+        shortcuts.Bind(HomeKey, home);
         return panel;
     }
 
@@ -88,13 +93,13 @@ public static class HudPanels
         Label(card, prefix + "Line", line, 36f, Top, new Vector2(0, -222), new Vector2(760, 100), Palette.TextMuted);
         var retry = Button(card, prefix + "ReplayButton", "TRY AGAIN", ButtonStyle.Primary, Top, new Vector2(0, -350), WideButton, ui.OnReplay, fontSize: 46f);
         AddIcon(card, prefix + "ReplayButton", HudIcons.Kind.Replay);
-        KeyCap(retry.SceneObject, "Enter");
+        KeyCap(retry.SceneObject, MainChoiceKey);
         var home = Button(card, prefix + "HomeButton", "HOME", ButtonStyle.Secondary, Top, new Vector2(-120, -496), new Vector2(300, 110), ui.OnHomeClick, fontSize: 40f);
         AddIcon(card, prefix + "HomeButton", HudIcons.Kind.Home);
-        KeyCap(home.SceneObject, "Esc");
+        KeyCap(home.SceneObject, HomeKey);
         Button(card, prefix + "MoreGamesButton", "", ButtonStyle.Dark, Top, new Vector2(160, -496), new Vector2(110, 110), ui.MoreGames, Icon.MoreGames);
-        shortcuts.Bind(Key.Enter, GamepadButton.South, retry);
-        shortcuts.Bind(Key.Escape, GamepadButton.East, home);
+        shortcuts.Bind(MainChoiceKey, retry);
+        shortcuts.Bind(HomeKey, home);
         return panel;
     }
 

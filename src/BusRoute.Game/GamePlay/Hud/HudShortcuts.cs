@@ -1,5 +1,4 @@
 using BusRoute.Engine;
-using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.GamePlay.Hud;
@@ -10,44 +9,41 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// </summary>
 public sealed class HudShortcuts : Component
 {
-    private readonly List<(Key Key, GamepadButton? Pad, Button Button, UiRect Rect)> bindings = new();
+    private readonly List<(HudKey Key, Button Button, UiRect Rect)> bindings = new();
     private bool[] due = [];
     private Horn? horn;
-    private Key hornKey;
-    private GamepadButton hornPad;
+    private HudKey hornKey;
     private bool hornHeld;
 
-    /// <summary>Binds a key, and optionally a gamepad button, to a button's click.</summary>
-    public void Bind(Key key, GamepadButton? pad, Button button)
+    /// <summary>Binds a control's key and gamepad button to a button's click.</summary>
+    public void Bind(HudKey key, Button button)
     {
-        bindings.Add((key, pad, button, button.GetComponent<UiRect>()!));
+        bindings.Add((key, button, button.GetComponent<UiRect>()!));
         due = new bool[bindings.Count];
     }
 
     /// <summary>Binds the horn, which sounds while its key or gamepad button is held.</summary>
-    public void BindHorn(Key key, GamepadButton pad, Horn target) => (hornKey, hornPad, horn) = (key, pad, target);
+    public void BindHorn(HudKey key, Horn target) => (hornKey, horn) = (key, target);
 
     protected override void OnFrame()
     {
-        var input = Engine.Input;
         // Decide every binding before any click, so a press that opens a panel does not also press the panel's button.
         for (var i = 0; i < bindings.Count; i++)
         {
-            var (key, pad, button, rect) = bindings[i];
-            var pressed = input.IsKeyDownThisFrame(key) || (pad is { } p && input.IsGamepadButtonDownThisFrame(p));
-            due[i] = pressed && button.IsActiveAndEnabled && button.Interactable && Engine.Ui.ElementAt(rect.ScreenCenter) == button.SceneObject;
+            var (key, button, rect) = bindings[i];
+            due[i] = key.WentDown(Engine) && button.IsActiveAndEnabled && button.Interactable && Engine.Ui.ElementAt(rect.ScreenCenter) == button.SceneObject;
         }
         for (var i = 0; i < bindings.Count; i++)
             if (due[i]) bindings[i].Button.OnClick.Invoke();
-        UpdateHorn(input);
+        UpdateHorn();
     }
 
     protected override void OnDisabled() => ReleaseHorn();
 
-    private void UpdateHorn(InputState input)
+    private void UpdateHorn()
     {
         if (horn == null) return;
-        var held = (input.IsKeyHeld(hornKey) || input.IsGamepadButtonHeld(hornPad)) && horn.IsActiveAndEnabled;
+        var held = hornKey.IsHeld(Engine) && horn.IsActiveAndEnabled;
         if (held == hornHeld) return;
         hornHeld = held;
         if (held) horn.OnPointerDown();

@@ -21,7 +21,7 @@ public static class HudWidgets
 
     /// <summary>A round raised button with a HUD icon, its key shown in a cap at its top right, and optionally a glow ring (hidden) under the cap.</summary>
     public static Button RoundButton(SceneObject parent, string name, HudIcons.Kind icon, ButtonStyle style, Vector2 anchor, Vector2 offset,
-        float size, Action onClick, string key, string? glow = null, ColorF? glowColor = null)
+        float size, Action onClick, HudKey key, string? glow = null, ColorF? glowColor = null)
     {
         var button = Button(parent, name, "", style, anchor, offset, new Vector2(size), onClick);
         button.GetComponent<Image>()!.CornerRadius = size / 2f;
@@ -43,14 +43,15 @@ public static class HudWidgets
         return image;
     }
 
-    /// <summary>A small cap naming the key of a control, at its parent's top right.</summary>
-    public static void KeyCap(SceneObject parent, string key)
+    /// <summary>A small cap naming the control's bound key (or gamepad button, after gamepad input), at its parent's top right.</summary>
+    public static void KeyCap(SceneObject parent, HudKey key)
     {
-        var width = 34f + 16f * key.Length;
+        var width = KeyPrompt.CapWidth("W");
         var cap = Panel(parent, "KeyCap", TopRight, new Vector2(8, 8), new Vector2(width, 44), Palette.Secondary, 10f);
         cap.CatchesPointer = false;
-        var label = Label(cap.SceneObject, "Key", key, 26f, Center, Vector2.Zero, new Vector2(width, 40), Palette.TextDark, bold: true);
+        var label = Label(cap.SceneObject, "Key", "", 26f, Center, Vector2.Zero, new Vector2(width, 40), Palette.TextDark, bold: true);
         label.Wrap = false;
+        cap.SceneObject.AddComponent<KeyPrompt>().Bind(key, label, cap.GetComponent<UiRect>()!);
     }
 
     /// <summary>An orange ring over a round button, hidden until the control is on.</summary>
