@@ -49,9 +49,12 @@ public static class PlayerSettings
 
     public static readonly Setting EffectsVolume = Setting.Range("EffectsVolume", 100, 0, 100, 10, (e, v) => e.Audio.EffectsLevel = v / 100f, Percent);
 
+    /// <summary>A dashed line painted along the level's route from the bus to the goal; off unless the player asks for it. The line reads it as it draws.</summary>
+    public static readonly Setting GuideLine = Setting.OneOf("GuideLine", 0, [0, 1], (_, _) => { }, OnOff);
+
     /// <summary>Every setting, in the settings panel's order.</summary>
     public static IReadOnlyList<Setting> All { get; } =
-        [WindowMode, ResolutionScale, VSync, FrameCap, ChaseFieldOfView, DriverFieldOfView, LookSensitivity, InvertLook, WheelSelfCentring, MasterVolume, MusicVolume, EffectsVolume];
+        [WindowMode, ResolutionScale, VSync, FrameCap, ChaseFieldOfView, DriverFieldOfView, LookSensitivity, InvertLook, WheelSelfCentring, MasterVolume, MusicVolume, EffectsVolume, GuideLine];
 
     /// <summary>The stored value, or the default when none is stored or the stored one is not one the game writes.</summary>
     public static int Get(GameEngine engine, Setting setting) => engine.Prefs.GetCheckedInt(setting.Key, setting.Default, setting.IsValid);

@@ -49,6 +49,7 @@ public static class GamePlayScene
         }
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
         GoalBeaconLight.Build(engine);
+        HudGuideLine.Build(engine);
         managerObject.SetActive(true);
     }
 

@@ -13,26 +13,28 @@ namespace BusRoute.Desktop.Tests.GamePlay;
 
 /// <summary>
 /// Fixture scenes that enter a real level as a level button would and, on a key, set the bus down facing the pick-up
-/// bay: F5 about 400 m off on the level's route, F6 just short of the bay in line with it, F7 wholly inside it (with
+/// bay: F5 about 400 m off on the level's route, F6 just short of the bay in line with it, F8 40 m short of it facing away across the road, F7 wholly inside it (with
 /// the zone switched off, so the gauge does not park the bus and use the bay up), for screenshots of the beacon and the frame.
 /// </summary>
 public static class GoalScene
 {
-    /// <summary>The scene name of a mode (0 Green, 1 Snow, 2 City) and level.</summary>
-    public static string NameOf(int mode, int level) => $"Goal-{mode}-{level}";
+    /// <summary>The scene name of a mode (0 Green, 1 Snow, 2 City) and level, with the guide line asked for or not.</summary>
+    public static string NameOf(int mode, int level, bool guideLine) => $"Goal-{mode}-{level}" + (guideLine ? "-line" : "");
 
-    /// <summary>Sun, rain and night on the hills, sun and rain in the snow, rain in the city.</summary>
-    public static readonly (int Mode, int Level)[] Levels = [(0, 1), (0, 3), (0, 4), (1, 1), (1, 4), (2, 3)];
+    /// <summary>Sun, rain and night on the hills, sun and rain in the snow, rain in the city; and the guide line by day and by night.</summary>
+    public static readonly (int Mode, int Level, bool GuideLine)[] Levels =
+        [(0, 1, false), (0, 3, false), (0, 4, false), (1, 1, false), (1, 4, false), (2, 3, false), (0, 2, true), (1, 2, true)];
 
     public static void Register(GameEngine engine)
     {
-        foreach (var (mode, level) in Levels)
-            engine.Scenes.Register(NameOf(mode, level), e => Build(e, mode, level));
+        foreach (var (mode, level, line) in Levels)
+            engine.Scenes.Register(NameOf(mode, level, line), e => Build(e, mode, level, line));
     }
 
-    private static void Build(GameEngine engine, int mode, int level)
+    private static void Build(GameEngine engine, int mode, int level, bool guideLine)
     {
         AdNetwork.For(engine).Settings.FillRate = 0;
+        if (guideLine) PlayerSettings.Set(engine, PlayerSettings.GuideLine, 1);
         LoadingScene.Build(engine);
         var o = engine.CreateObject("GoalDirector");
         o.KeepAcrossSceneLoads();
@@ -70,6 +72,12 @@ public static class GoalScene
                 Engine.Log.Info($"far from the bay: {Vector3.Distance(at, bay.Transform.Position):0} m");
             }
             if (input.IsKeyDownThisFrame(Key.F6)) Place(body, bay.Transform.Position - bay.Transform.Forward * 16f, bay.Transform.Position);
+            if (input.IsKeyDownThisFrame(Key.F8))
+            {
+                // Beside the bay, facing across the road away from it: out of sight to the right, a little behind.
+                var at = bay.Transform.Position - bay.Transform.Forward * 40f;
+                Place(body, at, at - bay.Transform.Right - bay.Transform.Forward * 0.4f);
+            }
             if (input.IsKeyDownThisFrame(Key.F7))
             {
                 bay.GetComponent<BoxCollider>()!.Enabled = false;
@@ -77,12 +85,13 @@ public static class GoalScene
             }
         }
 
-        // The point of the level's route whose straight line to the bay is nearest 400 m.
+        // The point of the route's way to the bay whose straight line to it is nearest 400 m.
         private static Vector3 FarPoint(LevelData level, SceneObject bay)
         {
+            var route = level.GetComponent<LevelRoute>()!;
             var goal = bay.Transform.Position;
-            var best = Vector3.Zero;
-            foreach (var p in level.GetComponent<LevelRoute>()!.Points)
+            var best = route.Points[0];
+            foreach (var p in route.Points.AsSpan(0, route.PickIndex))
                 if (MathF.Abs(Vector3.Distance(p, goal) - 400f) < MathF.Abs(Vector3.Distance(best, goal) - 400f)) best = p;
             return best;
         }

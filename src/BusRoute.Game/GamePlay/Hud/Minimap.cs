@@ -22,9 +22,6 @@ public sealed class Minimap : Component
     /// <summary>Route points a stroke spans (about 10 m).</summary>
     public const int RouteStride = 5;
 
-    // How far back and ahead of the last nearest route point the next search looks.
-    private const int SearchBack = 15, SearchAhead = 60;
-
     /// <summary>Metres from the centre to the rim.</summary>
     public float RangeMetres = 160f;
 
@@ -48,9 +45,7 @@ public sealed class Minimap : Component
 
     private readonly List<Vector2[]> roads = new();
     private Component? world;
-    private LevelData? routeLevel;
-    private LevelRoute? route;
-    private int nearest;
+    private readonly RouteTracker tracker = new();
     private Vector2 centre, forward, right;
     private float scale;
     private int roadUsed, routeUsed;
@@ -78,27 +73,19 @@ public sealed class Minimap : Component
         foreach (var road in roads) DrawPolyline(road, 0, road.Length, RoadStrokes, ref roadUsed, RoadWidth);
         HideFrom(RoadStrokes, roadUsed);
         routeUsed = 0;
-        DrawRoute();
+        DrawRoute(p);
         HideFrom(RouteStrokes, routeUsed);
         PlaceGoal();
     }
 
     // From the route point nearest the bus to the pick-up bay, or after the release to the drop-off bay.
-    private void DrawRoute()
+    private void DrawRoute(Vector3 bus)
     {
-        var level = LevelData.Instance;
-        if (level != routeLevel || route == null)
-        {
-            routeLevel = level;
-            route = level?.GetComponent<LevelRoute>();
-            nearest = -1;
-        }
-        if (route is not { Points.Length: > 1 } r) return;
-        var points = r.Points;
-        var released = level!.DropPoint is { ActiveInHierarchy: true };
-        var end = released ? points.Length - 1 : Math.Clamp(r.PickIndex, 0, points.Length - 1);
-        nearest = NearestPoint(points, nearest);
-        var i = Math.Min(nearest, end);
+        tracker.JumpMetres = RangeMetres;
+        if (!tracker.Update(bus)) return;
+        var points = tracker.Points;
+        var end = tracker.LegEnd;
+        var i = Math.Min(tracker.Nearest, end);
         while (i < end && routeUsed < RouteStrokes.Length)
         {
             var next = Math.Min(i + RouteStride, end);
@@ -107,30 +94,6 @@ public sealed class Minimap : Component
             if (ClipToDisc(ref a, ref b, RadiusUnits - RouteWidth / 2f)) Stroke(RouteStrokes[routeUsed++], a, b, RouteWidth);
             i = next;
         }
-    }
-
-    // A window round the last answer keeps it cheap; the first search, and one after a jump, looks everywhere.
-    private int NearestPoint(Vector3[] points, int last)
-    {
-        var from = last < 0 ? 0 : Math.Max(0, last - SearchBack);
-        var to = last < 0 ? points.Length : Math.Min(points.Length, last + SearchAhead);
-        var best = Nearest(points, from, to, out var bestDistance);
-        if (last >= 0 && bestDistance > RangeMetres * RangeMetres) best = Nearest(points, 0, points.Length, out _);
-        return best;
-    }
-
-    private int Nearest(Vector3[] points, int from, int to, out float bestDistance)
-    {
-        var best = from;
-        bestDistance = float.MaxValue;
-        for (var i = from; i < to; i++)
-        {
-            var d = Vector2.DistanceSquared(new Vector2(points[i].X, points[i].Z), centre);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = i;
-        }
-        return best;
     }
 
     private void FindWorld()

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
@@ -146,5 +147,39 @@ public sealed class GoalGuidanceTests
         var pin = Minimap.PinPosition(new Vector2(gx, gy), 150f, 44f, new Vector2(px, py));
         Assert.Equal(ex, pin.X, 0.01f);
         Assert.Equal(ey, pin.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_guide_line_is_painted_to_the_goal_only_when_the_setting_asks_for_it(bool asked)
+    {
+        var s = PlayScene.Load(0, 1);
+        using var _ = s.Host;
+        if (asked) PlayerSettings.Set(s.Engine, PlayerSettings.GuideLine, 1);
+        s.Host.Step(2);
+        var line = s.Engine.FindObject(HudGuideLine.ObjectName)!.GetComponent<GuideLine>()!;
+        Assert.Equal(asked, line.Paint!.Enabled);
+        if (!asked) return;
+        var route = s.Level.GetComponent<LevelRoute>()!;
+        var corners = line.Paint.Mesh!.Vertices;
+        var bus = s.Bus.Transform.Position;
+        Assert.True(Vector3.Distance(corners[0], bus) < 6f, "the line starts at the bus");
+        // The last corner lies on the pick-up bay's point, where the dashes stop.
+        Assert.True(Vector3.Distance(corners[^1], route.Points[route.PickIndex]) < 0.01f);
+    }
+
+    [Fact]
+    public void Dashes_keep_to_even_points_and_the_spare_ones_fold_onto_the_end()
+    {
+        var points = Enumerable.Range(0, 12).Select(i => new Vector3(0f, 0f, 2f * i)).ToArray();
+        var corners = new Vector3[4 * 4];
+        GuideLine.Lay(corners, points, 3, 9, 0.4f, 0.1f);
+        // From point 3: dashes on 4-5, 6-7 and 8-9, 0.2 m either side and 0.1 m up; the fourth folds onto point 9.
+        Assert.Equal(new Vector3(-0.2f, 0.1f, 8f), corners[0]);
+        Assert.Equal(new Vector3(-0.2f, 0.1f, 10f), corners[1]);
+        Assert.Equal(new Vector3(0.2f, 0.1f, 10f), corners[2]);
+        Assert.Equal(new Vector3(-0.2f, 0.1f, 16f), corners[8]);
+        Assert.All(corners[12..], c => Assert.Equal(points[9], c));
     }
 }
