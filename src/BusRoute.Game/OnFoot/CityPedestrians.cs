@@ -4,6 +4,7 @@ using BusRoute.Engine.Physics;
 using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Pedestrians;
 using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.GamePlay.Level;
 using BusRoute.Engine.Rendering;
 
@@ -120,6 +121,8 @@ public static class CityPedestrians
         grid.Size = new Vector3(max.X - min.X, GridHeight, max.Y - min.Y);
         grid.CellSize = CellSize;
         grid.AgentRadius = AgentRadius;
+        // Walkers pass under the tree crowns that keep the cameras out.
+        grid.ObstacleMask = ViewBlockers.SolidMask;
         var marks = new Transform[route.Points.Length];
         for (var i = 0; i < marks.Length; i++)
         {

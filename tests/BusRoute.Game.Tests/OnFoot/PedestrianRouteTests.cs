@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Content.Worlds.City;
+using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.GamePlay;
 using BusRoute.Game.OnFoot;
 
@@ -38,7 +39,7 @@ public class PedestrianRouteTests
                     onRoad |= road;
                     if (road && (!walker.CrossesRoad[i] || !StreetRules.OnZebra(p))) problems.Add($"{walker.Name}: leg {from} -> {to} is on the road off a zebra at {p}");
                     // A walker's body, above the kerb it steps down.
-                    if (physics.CheckBox(p with { Y = 1.2f }, new Vector3(0.3f, 0.8f, 0.3f), Quaternion.Identity, -1, staticOnly: true)) problems.Add($"{walker.Name}: leg {from} -> {to} runs into a solid at {p}");
+                    if (physics.CheckBox(p with { Y = 1.2f }, new Vector3(0.3f, 0.8f, 0.3f), Quaternion.Identity, ViewBlockers.SolidMask, staticOnly: true)) problems.Add($"{walker.Name}: leg {from} -> {to} runs into a solid at {p}");
                 }
                 if (walker.CrossesRoad[i] && !onRoad) problems.Add($"{walker.Name}: leg {from} -> {to} is marked as a crossing but stays on the pavement");
             }

@@ -63,7 +63,7 @@ public static class BusObjects
 
         var car = bus.AddComponent<CarController>();
         car.Settings = BusHandling.For(look, ratings);
-        car.WheelLayerMask = ViewBlockers.WheelMask;
+        car.WheelLayerMask = ViewBlockers.SolidMask;
         FitWheels(model);
 
         var chase = AddChaseCamera(engine, bus, look);

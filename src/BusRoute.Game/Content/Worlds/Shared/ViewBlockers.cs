@@ -10,8 +10,8 @@ public static class ViewBlockers
     /// <summary>The collision layer of what only stops the cameras.</summary>
     public const int Layer = 10;
 
-    /// <summary>The layers a bus's wheels stand on: everything but what only stops the cameras.</summary>
-    public const int WheelMask = ~(1 << Layer);
+    /// <summary>The layers of what stands in the way of wheels and feet: everything but what only stops the cameras.</summary>
+    public const int SolidMask = ~(1 << Layer);
 
     /// <summary>A box the cameras keep out of, around a centre.</summary>
     public static BoxCollider Box(GameEngine engine, SceneObject group, string name, Vector3 centre, Vector3 size)
