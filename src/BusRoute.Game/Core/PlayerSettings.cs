@@ -12,42 +12,42 @@ namespace BusRoute.Game.Core;
 /// </summary>
 public static class PlayerSettings
 {
-    public static readonly Setting WindowMode = Setting.OneOf("WindowMode", (int)Engine.Platform.WindowMode.Windowed,
+    public static readonly Setting WindowMode = Setting.OneOf("WindowMode", "Window", (int)Engine.Platform.WindowMode.Windowed,
         [(int)Engine.Platform.WindowMode.Windowed, (int)Engine.Platform.WindowMode.FullScreen, (int)Engine.Platform.WindowMode.Borderless],
         (e, v) => e.Display.WindowMode = (WindowMode)v,
         v => (WindowMode)v switch { Engine.Platform.WindowMode.FullScreen => "FULL SCREEN", Engine.Platform.WindowMode.Borderless => "BORDERLESS", _ => "WINDOWED" });
 
-    public static readonly Setting ResolutionScale = Setting.Range("ResolutionScale", DisplaySettings.MaxResolutionScale,
+    public static readonly Setting ResolutionScale = Setting.Range("ResolutionScale", "3D resolution", DisplaySettings.MaxResolutionScale,
         DisplaySettings.MinResolutionScale, DisplaySettings.MaxResolutionScale, 10, (e, v) => e.Display.ResolutionScale = v, Percent);
 
-    public static readonly Setting VSync = Setting.OneOf("VSync", 1, [1, 0], (e, v) => e.Display.VSync = v == 1, OnOff);
+    public static readonly Setting VSync = Setting.OneOf("VSync", "Vertical sync", 1, [1, 0], (e, v) => e.Display.VSync = v == 1, OnOff);
 
-    public static readonly Setting FrameCap = Setting.OneOf("FrameCap", (int)Engine.Platform.FrameCap.Unlimited,
+    public static readonly Setting FrameCap = Setting.OneOf("FrameCap", "Frame cap", (int)Engine.Platform.FrameCap.Unlimited,
         [(int)Engine.Platform.FrameCap.Fps30, (int)Engine.Platform.FrameCap.Fps60, (int)Engine.Platform.FrameCap.Unlimited],
         (e, v) => e.Display.FrameCap = (FrameCap)v, v => v == 0 ? "UNLIMITED" : $"{v} FPS");
 
-    public static readonly Setting ChaseFieldOfView = Setting.Range("ChaseFieldOfView", (int)VehicleSettings.DefaultChaseFieldOfView,
+    public static readonly Setting ChaseFieldOfView = Setting.Range("ChaseFieldOfView", "Field of view: chase", (int)VehicleSettings.DefaultChaseFieldOfView,
         (int)VehicleSettings.MinChaseFieldOfView, (int)VehicleSettings.MaxChaseFieldOfView, 1,
         (e, v) => VehicleSettings.For(e).ChaseFieldOfView = v, Degrees);
 
-    public static readonly Setting DriverFieldOfView = Setting.Range("DriverFieldOfView", (int)VehicleSettings.DefaultDriverFieldOfView,
+    public static readonly Setting DriverFieldOfView = Setting.Range("DriverFieldOfView", "Field of view: driver", (int)VehicleSettings.DefaultDriverFieldOfView,
         (int)VehicleSettings.MinDriverFieldOfView, (int)VehicleSettings.MaxDriverFieldOfView, 1,
         (e, v) => VehicleSettings.For(e).DriverFieldOfView = v, Degrees);
 
-    public static readonly Setting LookSensitivity = Setting.Range("LookSensitivity", 100,
+    public static readonly Setting LookSensitivity = Setting.Range("LookSensitivity", "Mouse look speed", 100,
         (int)(VehicleSettings.MinLookSensitivity * 100), (int)(VehicleSettings.MaxLookSensitivity * 100), 25,
         (e, v) => VehicleSettings.For(e).LookSensitivity = v / 100f, Percent);
 
-    public static readonly Setting InvertLook = Setting.OneOf("InvertLook", 0, [0, 1], (e, v) => VehicleSettings.For(e).InvertLook = v == 1, OnOff);
+    public static readonly Setting InvertLook = Setting.OneOf("InvertLook", "Invert mouse look", 0, [0, 1], (e, v) => VehicleSettings.For(e).InvertLook = v == 1, OnOff);
 
     /// <summary>Whether the on-screen steering wheel turns back to the centre when let go (off: it holds its angle, for a player with only a mouse).</summary>
-    public static readonly Setting WheelSelfCentring = Setting.OneOf("WheelSelfCentring", 0, [0, 1], (e, v) => VehicleSettings.For(e).WheelSelfCentres = v == 1, OnOff);
+    public static readonly Setting WheelSelfCentring = Setting.OneOf("WheelSelfCentring", "Wheel turns back", 0, [0, 1], (e, v) => VehicleSettings.For(e).WheelSelfCentres = v == 1, OnOff);
 
-    public static readonly Setting MasterVolume = Setting.Range("MasterVolume", 100, 0, 100, 10, (e, v) => e.Audio.MasterLevel = v / 100f, Percent);
+    public static readonly Setting MasterVolume = Setting.Range("MasterVolume", "Master volume", 100, 0, 100, 10, (e, v) => e.Audio.MasterLevel = v / 100f, Percent);
 
-    public static readonly Setting MusicVolume = Setting.Range("MusicVolume", 100, 0, 100, 10, (e, v) => e.Audio.MusicLevel = v / 100f, Percent);
+    public static readonly Setting MusicVolume = Setting.Range("MusicVolume", "Music volume", 100, 0, 100, 10, (e, v) => e.Audio.MusicLevel = v / 100f, Percent);
 
-    public static readonly Setting EffectsVolume = Setting.Range("EffectsVolume", 100, 0, 100, 10, (e, v) => e.Audio.EffectsLevel = v / 100f, Percent);
+    public static readonly Setting EffectsVolume = Setting.Range("EffectsVolume", "Effects volume", 100, 0, 100, 10, (e, v) => e.Audio.EffectsLevel = v / 100f, Percent);
 
     /// <summary>A dashed line painted along the level's route from the bus to the goal; off unless the player asks for it. The line reads it as it draws.</summary>
     public static readonly Setting GuideLine = Setting.OneOf("GuideLine", 0, [0, 1], (_, _) => { }, OnOff);

@@ -3,7 +3,7 @@ using BusRoute.Engine;
 namespace BusRoute.Game.Core;
 
 /// <summary>
-/// One of the player's stored settings: its key, the values it takes (a range in steps, or a list of choices), its
+/// One of the player's stored settings: its key and name, the values it takes (a range in steps, or a list of choices), its
 /// default, how it shows and what applying it changes.
 /// </summary>
 public sealed class Setting
@@ -11,9 +11,10 @@ public sealed class Setting
     private readonly Action<GameEngine, int> apply;
     private readonly Func<int, string> describe;
 
-    private Setting(string key, int defaultValue, int min, int max, int step, int[]? choices, Action<GameEngine, int> apply, Func<int, string> describe)
+    private Setting(string key, string title, int defaultValue, int min, int max, int step, int[]? choices, Action<GameEngine, int> apply, Func<int, string> describe)
     {
         Key = key;
+        Title = title;
         Default = defaultValue;
         Min = min;
         Max = max;
@@ -24,15 +25,18 @@ public sealed class Setting
     }
 
     /// <summary>A whole number from min to max in steps of step, counted from min.</summary>
-    public static Setting Range(string key, int defaultValue, int min, int max, int step, Action<GameEngine, int> apply, Func<int, string> describe) =>
-        new(key, defaultValue, min, max, step, null, apply, describe);
+    public static Setting Range(string key, string title, int defaultValue, int min, int max, int step, Action<GameEngine, int> apply, Func<int, string> describe) =>
+        new(key, title, defaultValue, min, max, step, null, apply, describe);
 
     /// <summary>One of a list of values, in the order the player steps through them.</summary>
-    public static Setting OneOf(string key, int defaultValue, int[] choices, Action<GameEngine, int> apply, Func<int, string> describe) =>
-        new(key, defaultValue, choices.Min(), choices.Max(), 1, choices, apply, describe);
+    public static Setting OneOf(string key, string title, int defaultValue, int[] choices, Action<GameEngine, int> apply, Func<int, string> describe) =>
+        new(key, title, defaultValue, choices.Min(), choices.Max(), 1, choices, apply, describe);
 
     /// <summary>The preference key.</summary>
     public string Key { get; }
+
+    /// <summary>What the settings panel calls it.</summary>
+    public string Title { get; }
 
     public int Default { get; }
     public int Min { get; }

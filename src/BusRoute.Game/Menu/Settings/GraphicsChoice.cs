@@ -4,16 +4,19 @@ using BusRoute.Engine.Ui;
 
 namespace BusRoute.Game.Menu.Settings;
 
-/// <summary>A graphics-quality choice of the settings panel: picks its preset and highlights while it is the one asked for.</summary>
+/// <summary>A graphics-quality choice of the settings panel: picks its preset and highlights while it is the one asked for; AUTO names the preset it chose.</summary>
 public sealed class GraphicsChoice : Component
 {
     private GraphicsQuality preset;
     private SceneObject glow = null!;
+    private TextLabel caption = null!;
+    private GraphicsQuality? named;
 
-    public void Bind(GraphicsQuality quality, SceneObject highlight)
+    public void Bind(GraphicsQuality quality, SceneObject highlight, TextLabel label)
     {
         preset = quality;
         glow = highlight;
+        caption = label;
         GetComponent<Button>()!.OnClick.AddListener(Choose);
     }
 
@@ -28,5 +31,11 @@ public sealed class GraphicsChoice : Component
     {
         var chosen = Engine.Render.Quality == preset;
         if (glow.ActiveSelf != chosen) glow.SetActive(chosen);
+        if (preset != GraphicsQuality.Auto) return;
+        // What the automatic choice draws with now; before the host measured, the preset it starts from.
+        var active = Engine.Render.ActiveQuality;
+        if (named == active) return;
+        named = active;
+        caption.Text = active == GraphicsQuality.Auto ? "AUTO" : $"AUTO ({active.ToString().ToUpperInvariant()})";
     }
 }

@@ -4,12 +4,16 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
 using BusRoute.Engine.Platform;
+using BusRoute.Game.Core;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.Kit.UiKit;
 
 namespace BusRoute.Game.Menu.Settings;
 
-/// <summary>Builds the settings panel: a card of rows, each a heading over its choices, listed once in <see cref="Rows"/>.</summary>
+/// <summary>
+/// Builds the settings panel: a card with two pages behind tabs, the game's choices (rows, each a heading over its
+/// choices, listed once in <see cref="Rows"/>) and the display, view and sound levels (a stepper a setting).
+/// </summary>
 public static class SettingsLayout
 {
     /// <summary>One row of the card: its heading's top edge sits at the given height (canvas units below the card's top).</summary>
@@ -19,8 +23,11 @@ public static class SettingsLayout
     // room for the version line under them.
     private static readonly Row[] Rows = [DrivingControlsRow, SoundRow, GraphicsRow];
 
-    /// <summary>The band at the top of the card that holds the title.</summary>
-    private const float TitleBand = 115f;
+    /// <summary>The band at the top of the card that holds the title and the tabs.</summary>
+    private const float TitleBand = 195f;
+
+    /// <summary>The height of one stepper row of the display page.</summary>
+    private const float StepperRow = 50f;
 
     /// <summary>A row: a gap, its heading, and its controls under it.</summary>
     private const float RowHeight = 215f;
@@ -36,10 +43,17 @@ public static class SettingsLayout
         Shade(panel, "SettingsShade");
         // Left of centre, clear of the big banner the settings panel shows at the lower right, and below the back control;
         // opaque, so nothing of the showroom shows through the text.
-        var card = Panel(panel, "SettingsCard", Center, new Vector2(-190, -40), new Vector2(CardWidth, TitleBand + Rows.Length * RowHeight), Palette.Navy).SceneObject;
-        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -30), new Vector2(800, 90));
+        // As tall as the taller page, with room for the version line under either.
+        var height = MathF.Max(TitleBand + Rows.Length * RowHeight, TitleBand + 10f + PlayerSettings.All.Count * StepperRow + 50f);
+        var card = Panel(panel, "SettingsCard", Center, new Vector2(-190, 0), new Vector2(CardWidth, height), Palette.Navy).SceneObject;
+        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -20), new Vector2(800, 86));
+        var game = Group(card, "GamePage");
         for (var i = 0; i < Rows.Length; i++)
-            Rows[i](card, choices, -(TitleBand + i * RowHeight + GapAboveHeading));
+            Rows[i](game, choices, -(TitleBand + i * RowHeight + GapAboveHeading));
+        var display = Group(card, "DisplayPage", shown: false);
+        for (var i = 0; i < PlayerSettings.All.Count; i++)
+            Stepper(display, PlayerSettings.All[i], -(TitleBand + 10f + i * StepperRow));
+        Tabs(card, game, display);
         Label(card, "VersionLabel", $"VERSION {AppVersion.Text}", 24f, Bottom, new Vector2(0, 12), new Vector2(800, 36), Palette.TextMuted);
 
         BackButton(panel, "SettingsBackButton", onBack);
@@ -64,18 +78,65 @@ public static class SettingsLayout
     {
         Heading(card, "GraphicsHeading", "GRAPHICS", top);
         var presets = Enum.GetValues<GraphicsQuality>();
+        // AUTO is wider: it names the preset it chose, "AUTO (LOW)".
+        float[] widths = [290f, 190f, 190f, 190f];
+        var x = -(widths.Sum() + 20f * (widths.Length - 1)) / 2f;
         for (var i = 0; i < presets.Length; i++)
         {
             var preset = presets[i];
             var b = Button(card, $"Quality{preset}", preset.ToString().ToUpperInvariant(), ButtonStyle.Dark, Top,
-                new Vector2(-330 + i * 220, top - ControlsBelowHeading), new Vector2(200, 84), null, null, 32f);
-            var glow = Element(b.SceneObject, "Glow", Bottom, new Vector2(0, -12), new Vector2(170, 8));
-            var bar = glow.AddComponent<Image>();
-            bar.Color = Palette.Orange;
-            bar.CornerRadius = 4f;
-            bar.CatchesPointer = false;
-            b.SceneObject.AddComponent<GraphicsChoice>().Bind(preset, glow);
+                new Vector2(x + widths[i] / 2f, top - ControlsBelowHeading), new Vector2(widths[i], 84), null, null, 30f);
+            x += widths[i] + 20f;
+            var glow = Group(b.SceneObject, "Glow", shown: false);
+            Underline(glow, widths[i] - 30f);
+            CheckBadge(glow);
+            b.SceneObject.AddComponent<GraphicsChoice>().Bind(preset, glow, b.SceneObject.FindPath("Face/Label")!.GetComponent<TextLabel>()!);
         }
+    }
+
+    /// <summary>The two tabs under the title; the one open is lit, as a choice is.</summary>
+    private static void Tabs(SceneObject card, SceneObject game, SceneObject display)
+    {
+        SceneObject gameGlow = null!, displayGlow = null!;
+        void Open(bool showGame)
+        {
+            game.SetActive(showGame);
+            display.SetActive(!showGame);
+            gameGlow.SetActive(showGame);
+            displayGlow.SetActive(!showGame);
+            Audio.SoundManager.Instance?.PlayButtonClickSound();
+        }
+        var gameTab = Button(card, "GameTab", "GAME", ButtonStyle.Dark, Top, new Vector2(-210, -112), new Vector2(400, 70), () => Open(true), null, 32f);
+        var displayTab = Button(card, "DisplayTab", "DISPLAY & SOUND", ButtonStyle.Dark, Top, new Vector2(210, -112), new Vector2(400, 70), () => Open(false), null, 32f);
+        gameGlow = Underline(gameTab.SceneObject, 360f);
+        displayGlow = Underline(displayTab.SceneObject, 360f);
+        displayGlow.SetActive(false);
+    }
+
+    /// <summary>An orange bar along a control's bottom, the sign of the one chosen.</summary>
+    private static SceneObject Underline(SceneObject control, float width)
+    {
+        var glow = Element(control, "Glow", Bottom, new Vector2(0, -12), new Vector2(width, 8));
+        var bar = glow.AddComponent<Image>();
+        bar.Color = Palette.Orange;
+        bar.CornerRadius = 4f;
+        bar.CatchesPointer = false;
+        return glow;
+    }
+
+    /// <summary>One setting of the display page: its name on the left, its value between step buttons on the right.</summary>
+    private static void Stepper(SceneObject page, Setting setting, float top)
+    {
+        var name = $"{setting.Key}Row";
+        var row = Element(page, name, Top, new Vector2(0, top), new Vector2(CardWidth - 80f, StepperRow - 6f));
+        Label(row, "Name", setting.Title, 28f, Left, new Vector2(10, 0), new Vector2(460, 42), Palette.Text, bold: true, TextAlignment.Left);
+        var down = IconButton(row, name + "Down", Icon.ArrowLeft, ButtonStyle.Dark, Right, new Vector2(-346, 0), 46f);
+        var value = Label(row, "Value", "", 28f, Right, new Vector2(-76, 0), new Vector2(250, 42), Palette.Orange, bold: true);
+        value.Wrap = false;
+        var up = IconButton(row, name + "Up", Icon.ArrowRight, ButtonStyle.Dark, Right, new Vector2(-10, 0), 46f);
+        // The kit sizes a round button's icon for bigger buttons; at this size the arrow needs more of the face.
+        foreach (var step in new[] { down, up }) step.SceneObject.FindPath("Face/Icon")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(30f);
+        row.AddComponent<SettingStepper>().Bind(setting, value, down, up);
     }
 
     private static void Heading(SceneObject card, string name, string text, float top) =>
@@ -90,12 +151,17 @@ public static class SettingsLayout
         bar.Color = Palette.Orange;
         bar.CornerRadius = 5f;
         bar.CatchesPointer = false;
-        // The tick sits on the card's corner as a badge, clear of the caption.
+        CheckBadge(glow);
+        return glow;
+    }
+
+    /// <summary>The tick on a chosen control's corner, as a badge clear of the caption.</summary>
+    private static void CheckBadge(SceneObject glow)
+    {
         var badge = Element(glow, "CheckBadge", TopRight, new Vector2(20, 20), new Vector2(48, 48)).AddComponent<Image>();
         badge.Color = Palette.Orange;
         badge.CornerRadius = 24f;
         badge.CatchesPointer = false;
         IconImage(badge.SceneObject, "Check", Icon.Check, Center, Vector2.Zero, 34f, Palette.TextDark);
-        return glow;
     }
 }
