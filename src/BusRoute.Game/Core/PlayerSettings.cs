@@ -50,7 +50,7 @@ public static class PlayerSettings
     public static readonly Setting EffectsVolume = Setting.Range("EffectsVolume", "Effects volume", 100, 0, 100, 10, (e, v) => e.Audio.EffectsLevel = v / 100f, Percent);
 
     /// <summary>A dashed line painted along the level's route from the bus to the goal; off unless the player asks for it. The line reads it as it draws.</summary>
-    public static readonly Setting GuideLine = Setting.OneOf("GuideLine", 0, [0, 1], (_, _) => { }, OnOff);
+    public static readonly Setting GuideLine = Setting.OneOf("GuideLine", "Route guide line", 0, [0, 1], (_, _) => { }, OnOff);
 
     /// <summary>Every setting, in the settings panel's order.</summary>
     public static IReadOnlyList<Setting> All { get; } =
