@@ -45,6 +45,7 @@ public static class MainMenuScene
         navigation.ModePanel = levels.ModePanel;
         navigation.LevelPanels = levels.LevelPanels;
         navigation.SettingsPanel = SettingsLayout.Build(canvas, settings, () => navigation.Back(3));
+        navigation.Keys = navigation.SettingsPanel.GetComponentInChildren<BindingCapture>(includeHidden: true);
         navigation.DailyRewardPanel = DailyRewardLayout.Build(canvas, integration, () => navigation.Back(4));
         ExitLayout.Build(canvas, exit);
         navigation.Exit = exit;

@@ -27,7 +27,7 @@ public static class SettingsLayout
     private const float TitleBand = 195f;
 
     /// <summary>The height of one stepper row of the display page.</summary>
-    private const float StepperRow = 50f;
+    private const float StepperRow = 47f;
 
     /// <summary>A row: a gap, its heading, and its controls under it.</summary>
     private const float RowHeight = 215f;
@@ -53,7 +53,9 @@ public static class SettingsLayout
         var display = Group(card, "DisplayPage", shown: false);
         for (var i = 0; i < PlayerSettings.All.Count; i++)
             Stepper(display, PlayerSettings.All[i], -(TitleBand + 10f + i * StepperRow));
-        Tabs(card, game, display);
+        var keys = Group(card, "KeysPage", shown: false);
+        KeysPage(keys);
+        Tabs(card, [("GameTab", "GAME", game), ("DisplayTab", "DISPLAY & SOUND", display), ("KeysTab", "KEYS", keys)]);
         Label(card, "VersionLabel", $"VERSION {AppVersion.Text}", 24f, Bottom, new Vector2(0, 12), new Vector2(800, 36), Palette.TextMuted);
 
         BackButton(panel, "SettingsBackButton", onBack);
@@ -94,23 +96,62 @@ public static class SettingsLayout
         }
     }
 
-    /// <summary>The two tabs under the title; the one open is lit, as a choice is.</summary>
-    private static void Tabs(SceneObject card, SceneObject game, SceneObject display)
+    /// <summary>The tabs under the title, one a page; the one open is lit, as a choice is.</summary>
+    private static void Tabs(SceneObject card, (string Name, string Text, SceneObject Page)[] tabs)
     {
-        SceneObject gameGlow = null!, displayGlow = null!;
-        void Open(bool showGame)
+        const float width = 300f, gap = 20f;
+        var glows = new SceneObject[tabs.Length];
+        void Open(int open)
         {
-            game.SetActive(showGame);
-            display.SetActive(!showGame);
-            gameGlow.SetActive(showGame);
-            displayGlow.SetActive(!showGame);
+            for (var i = 0; i < tabs.Length; i++)
+            {
+                tabs[i].Page.SetActive(i == open);
+                glows[i].SetActive(i == open);
+            }
             Audio.SoundManager.Instance?.PlayButtonClickSound();
         }
-        var gameTab = Button(card, "GameTab", "GAME", ButtonStyle.Dark, Top, new Vector2(-210, -112), new Vector2(400, 70), () => Open(true), null, 32f);
-        var displayTab = Button(card, "DisplayTab", "DISPLAY & SOUND", ButtonStyle.Dark, Top, new Vector2(210, -112), new Vector2(400, 70), () => Open(false), null, 32f);
-        gameGlow = Underline(gameTab.SceneObject, 360f);
-        displayGlow = Underline(displayTab.SceneObject, 360f);
-        displayGlow.SetActive(false);
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var index = i;
+            var x = (i - (tabs.Length - 1) / 2f) * (width + gap);
+            var tab = Button(card, tabs[i].Name, tabs[i].Text, ButtonStyle.Dark, Top, new Vector2(x, -112), new Vector2(width, 70), () => Open(index), null, 30f);
+            glows[i] = Underline(tab.SceneObject, width - 40f);
+            glows[i].SetActive(i == 0);
+        }
+    }
+
+    /// <summary>The keys page: every rebindable action with its key and pad button in two columns, a status line and a reset.</summary>
+    private static void KeysPage(SceneObject page)
+    {
+        var capture = page.AddComponent<BindingCapture>();
+        var perColumn = (KeyNames.All.Length + 1) / 2;
+        const float row = 54f, columnWidth = 450f;
+        foreach (var side in new[] { -1, 1 })
+        {
+            // Over each column's key and pad buttons.
+            var right = side * (columnWidth / 2f + 10f) + columnWidth / 2f;
+            Label(page, $"KeyHeader{side}", "KEY", 22f, Top, new Vector2(right - 177f, -(TitleBand + 4f)), new Vector2(110, 30), Palette.TextMuted, bold: true);
+            Label(page, $"PadHeader{side}", "PAD", 22f, Top, new Vector2(right - 55f, -(TitleBand + 4f)), new Vector2(110, 30), Palette.TextMuted, bold: true);
+        }
+        for (var i = 0; i < KeyNames.All.Length; i++)
+        {
+            var (action, title) = KeyNames.All[i];
+            var x = (i < perColumn ? -1 : 1) * (columnWidth / 2f + 10f);
+            var top = -(TitleBand + 40f + (i % perColumn) * row);
+            var entry = Element(page, action + "Binding", Top, new Vector2(x, top), new Vector2(columnWidth, row - 6f));
+            Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 42), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
+            var key = Button(entry, action + "Key", "", ButtonStyle.Dark, Right, new Vector2(-122, 0), new Vector2(110, 46), null, null, 24f);
+            var keyLabel = Label(key.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.Orange, bold: true);
+            keyLabel.Wrap = false;
+            var pad = Button(entry, action + "Pad", "", ButtonStyle.Dark, Right, new Vector2(0, 0), new Vector2(110, 46), null, null, 24f);
+            var padLabel = Label(pad.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.TextMuted, bold: true);
+            padLabel.Wrap = false;
+            capture.Add(action, key, keyLabel, pad, padLabel);
+        }
+        var bottom = -(TitleBand + 40f + perColumn * row + 6f);
+        capture.Status = Label(page, "KeysStatus", "Click a key or a button, then press the new one.", 24f, Top, new Vector2(-150, bottom), new Vector2(620, 40), Palette.TextMuted);
+        capture.Status.Wrap = false;
+        Button(page, "ResetKeysButton", "RESET KEYS", ButtonStyle.Secondary, Top, new Vector2(330, bottom + 4f), new Vector2(260, 56), capture.ResetToDefaults, null, 26f);
     }
 
     /// <summary>An orange bar along a control's bottom, the sign of the one chosen.</summary>

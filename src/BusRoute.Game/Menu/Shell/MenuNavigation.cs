@@ -3,6 +3,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Audio;
 using BusRoute.Game.Menu.Exit;
+using BusRoute.Game.Menu.Settings;
 
 namespace BusRoute.Game.Menu.Shell;
 
@@ -11,6 +12,9 @@ public sealed class MenuNavigation : Component
 {
     public SceneObject MainMenuPanel = null!;
     public SceneObject SettingsPanel = null!;
+
+    /// <summary>The settings' keys page, whose wait for a key takes Escape first.</summary>
+    public BindingCapture? Keys;
     public SceneObject DailyRewardPanel = null!;
     public SceneObject ShowroomPanel = null!;
     public SceneObject ModePanel = null!;
@@ -85,7 +89,7 @@ public sealed class MenuNavigation : Component
     /// <summary>Escape closes the panel on screen; on the main menu it opens the exit dialog, and while loading it does nothing.</summary>
     private void BackFromScreen()
     {
-        if (LoadingOverlay.IsShown) return;
+        if (LoadingOverlay.IsShown || Keys is { HoldsEscape: true }) return;
         if (Exit.IsOpen) Exit.Answer("No");
         else if (SettingsPanel.ActiveInHierarchy) Back(3);
         else if (DailyRewardPanel.ActiveInHierarchy) Back(4);

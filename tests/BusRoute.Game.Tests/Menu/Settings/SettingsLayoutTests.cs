@@ -1,5 +1,7 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.Tests.Menu.Shell;
 
 namespace BusRoute.Game.Tests.Menu.Settings;
@@ -12,6 +14,7 @@ public class SettingsLayoutTests
     [Theory]
     [InlineData("GameTab", "GamePage", "GraphicsHeading")]
     [InlineData("DisplayTab", "DisplayPage", "EffectsVolumeRow")]
+    [InlineData("KeysTab", "KeysPage", "ResetKeysButton")]
     public void Every_row_of_each_settings_page_fits_inside_the_card_clear_of_the_others_and_the_card_fits_the_screen(string tab, string page, string lastRow)
     {
         using var host = MenuFixture.BootToMenu();
@@ -26,7 +29,7 @@ public class SettingsLayoutTests
         // The card's own parts (title, tabs, version) and the open page's rows.
         var parts = new List<(string Name, RectF Rect)>();
         for (var i = 0; i < card.ChildCount; i++)
-            if (card.GetChild(i) is { Name: not ("GamePage" or "DisplayPage") } child && child.GetComponent<UiRect>() is { } rect) parts.Add((child.Name, rect.ScreenRect));
+            if (card.GetChild(i) is var child && !child.Name.EndsWith("Page", StringComparison.Ordinal) && child.GetComponent<UiRect>() is { } rect) parts.Add((child.Name, rect.ScreenRect));
         for (var i = 0; i < shown.ChildCount; i++)
             if (shown.GetChild(i).GetComponent<UiRect>() is { } rect) parts.Add((shown.GetChild(i).Name, rect.ScreenRect));
         Assert.Contains(parts, p => p.Name == lastRow);
@@ -58,6 +61,43 @@ public class SettingsLayoutTests
         host.Step();
         Assert.Equal("AUTO (LOW)", host.Engine.FindObject("QualityAuto")!.FindPath("Face/Label")!.GetComponent<TextLabel>()!.Text);
         Assert.True(host.Engine.FindObject("QualityAuto")!.FindPath("Glow/CheckBadge")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_keys_page_binds_the_next_key_refuses_a_taken_one_keeps_escape_for_itself_and_resets()
+    {
+        using var host = MenuFixture.BootToMenu();
+        host.Click("SettingsButton");
+        host.Click("KeysTab");
+        var bindings = host.Engine.Bindings;
+        string Status() => host.Engine.FindObject("KeysStatus")!.GetComponent<TextLabel>()!.Text;
+
+        host.Click("HornKey");
+        Press(host, Key.J);
+        Assert.Equal(Key.J, bindings.KeyOf(HudActions.Horn));
+        Assert.Equal("J", host.Engine.FindObject("HornKey")!.FindPath("Face/Label")!.GetComponent<TextLabel>()!.Text);
+
+        host.Click("WiperKey");
+        Press(host, Key.J);
+        Assert.Equal(Key.V, bindings.KeyOf(HudActions.Wiper));
+        Assert.Equal("J is taken by Horn", Status());
+
+        host.Click("WiperKey");
+        Press(host, Key.Escape);
+        Assert.True(host.Engine.FindObject("SettingsPanel")!.ActiveSelf, "Escape gave up the wait, and left the panel open");
+        Assert.Equal(Key.V, bindings.KeyOf(HudActions.Wiper));
+
+        host.Click("ResetKeysButton");
+        Assert.Equal(Key.H, bindings.KeyOf(HudActions.Horn));
+        Assert.Equal(Key.H, (Key)host.Engine.Prefs.GetInt("KeyHorn", -1));
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        host.Engine.Input.SetKey(key, true);
+        host.Step();
+        host.Engine.Input.SetKey(key, false);
+        host.Step();
     }
 
     private static bool Inside(RectF inner, RectF outer) =>
