@@ -73,6 +73,32 @@ public sealed class GoalGuidanceTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void With_the_bay_behind_the_bus_the_side_pointer_shows_on_the_hills_but_never_in_the_city(int mode, bool shown)
+    {
+        var s = PlayScene.Load(mode, 1);
+        using var _ = s.Host;
+        var bay = s.PickPoint!.Transform;
+        // 60 m short of the bay, turned round to face away from it.
+        s.Teleport(bay.Position - bay.Forward * 60f, bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        // Time for the chase camera to swing round behind the bus.
+        s.Host.Step(120);
+        var pointer = s.Engine.FindObject("GoalPointer")!;
+        Assert.Equal(shown, pointer.ActiveSelf);
+        if (!shown) return;
+        // Behind, so pointing well down the screen.
+        var turn = pointer.Transform.LocalRotation;
+        var direction = Vector2.Transform(-Vector2.UnitX, Matrix3x2.CreateRotation(2f * MathF.Atan2(turn.Z, turn.W)));
+        Assert.True(direction.Y < -0.7f, $"the pointer points {direction}, not down");
+
+        s.Teleport(bay.Position - bay.Forward * 60f, bay.Rotation);
+        s.Host.Step(120);
+        Assert.False(pointer.ActiveSelf);
+    }
+
+    [Theory]
     // dx, dz (bus in the frame's space), yaw in degrees, inside
     [InlineData(0f, 0f, 0f, true)]
     [InlineData(0f, 0f, 180f, true)]
