@@ -72,14 +72,19 @@ public static class HudHelp
         "When all are aboard, drive to the drop-off bay and park",
     ];
 
+    // The reference height less the 24-unit margins and the bottom banner's 100 units.
+    private const float MaxCardHeight = 1080f - 2f * 24f - 100f;
+
     /// <summary>Builds the overlay, hidden, over the driving HUD; the returned component toggles it.</summary>
     public static HelpOverlay Build(SceneObject play)
     {
         var rows = Rows(play.Engine.Bindings);
         var overlay = Group(play, "HelpOverlay", shown: false);
         Shade(overlay, "HelpShade", Palette.Shade.WithAlpha(0.45f));
-        const float rowHeight = 42f, taskHeight = 44f;
+        const float taskHeight = 44f;
         var controlsTop = -104f - Task.Length * taskHeight - 24f;
+        // Rows close up as more controls are listed, so the card keeps to the room between the top edge and the banner.
+        var rowHeight = MathF.Min(42f, (MaxCardHeight + controlsTop - 40f - 24f) / rows.Length);
         var height = -controlsTop + 40f + rows.Length * rowHeight + 24f;
         // Centred in the room above the banner the loading scene leaves at the bottom (100 units tall).
         var card = Panel(overlay, "HelpCard", Center, new Vector2(0, 50), new Vector2(1240, height));
