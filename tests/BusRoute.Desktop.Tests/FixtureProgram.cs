@@ -28,6 +28,7 @@ public static class FixtureProgram
         InputProbeScene.Register(engine);
         HudLevelScene.Register(engine);
         GamePlay.BoardingScene.Register(engine);
+        GamePlay.MouseOnlyScene.Register(engine);
         GamePlay.GoalScene.Register(engine);
     }, new XTestInput());
 }
