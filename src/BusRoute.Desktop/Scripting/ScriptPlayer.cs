@@ -10,7 +10,8 @@ namespace BusRoute.Desktop.Scripting;
 /// Plays a script file against the real window, a line a step, so a test can walk the game as a
 /// player would: "wait 2.5" (seconds of frame time), "click ButtonName" (press and release at the
 /// button's centre through the real dispatch), "key Escape" (a key pressed for one frame),
-/// "shot name" (save this frame as name.png in the screenshot folder), "size 1600x900" (resize the
+/// "hold W" and "release W" (a key kept down across the steps between them, several at once, as a driver holds the
+/// accelerator while steering), "shot name" (save this frame as name.png in the screenshot folder), "size 1600x900" (resize the
 /// window) and "quit". With real input into the window system, also "tap F12" (a key pressed and
 /// released between two frames), "press-key F12" and "release-key F12", "move-to 640 360" and
 /// "click-at 640 360" (the mouse, in window pixels; a click holds the button for one frame) and "hover ButtonName"
@@ -28,6 +29,7 @@ public sealed class ScriptPlayer
     private double waitLeft;
     private Action? pendingRelease;
     private Key? heldKey;
+    private readonly List<Key> heldKeys = new();
 
     /// <summary>A script of steps, saving its shots in a folder, resizing the window through a callback, and putting real input in through the window system when given a way to.</summary>
     public ScriptPlayer(IEnumerable<string> steps, string screenshotFolder, Action<int, int> resizeWindow, IWindowSystemInput? realInput = null)
@@ -57,6 +59,8 @@ public sealed class ScriptPlayer
     /// <summary>Runs the steps due before a frame of the given length.</summary>
     public void BeforeFrame(GameEngine engine, float frameSeconds)
     {
+        // The window's own key state came in first; a held step's keys stay down over it.
+        foreach (var held in heldKeys) engine.Input.SetKey(held, true);
         if (heldKey is { } key)
         {
             engine.Input.SetKey(key, false);
@@ -109,6 +113,16 @@ public sealed class ScriptPlayer
                     var key = Enum.Parse<Key>(argument, ignoreCase: true);
                     engine.Input.SetKey(key, true);
                     heldKey = key;
+                    break;
+                case "hold":
+                    var hold = Enum.Parse<Key>(argument, ignoreCase: true);
+                    if (!heldKeys.Contains(hold)) heldKeys.Add(hold);
+                    engine.Input.SetKey(hold, true);
+                    break;
+                case "release":
+                    var release = Enum.Parse<Key>(argument, ignoreCase: true);
+                    heldKeys.Remove(release);
+                    engine.Input.SetKey(release, false);
                     break;
                 case "shot":
                     screenshotRequest = Path.Combine(screenshotFolder, argument + ".png");

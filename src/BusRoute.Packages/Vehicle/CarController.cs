@@ -118,6 +118,19 @@ public sealed class CarController : Component
         gearbox.ResetToNeutral();
     }
 
+    /// <summary>Sets the car down at a pose, standing: no speed or spin, the wheels straight and the gearbox in neutral; the engine stays as it was.</summary>
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.WakeUp();
+        steer = 0f;
+        keySteering.Reset();
+        gearbox.ResetToNeutral();
+        holdAnchor = null;
+    }
+
     /// <summary>Stops the engine; the car coasts and no longer drives.</summary>
     public void KillEngine() => EngineState = EngineState.Off;
 

@@ -87,6 +87,8 @@ public static class BusObjects
         // City streets are narrow between kerbs, railings and parked cars: a box a little inside the body, and off the kerb tops.
         gameplay.BoxColliderSizeForCity = box.Size - new Vector3(0.14f, 0.1f, 0.3f);
         gameplay.BoxColliderCentreForCity = box.Center + new Vector3(0f, 0.05f, 0f);
+        bus.AddComponent<RecoveryWatch>();
+        bus.AddComponent<BusRecovery>();
         return bus;
     }
 

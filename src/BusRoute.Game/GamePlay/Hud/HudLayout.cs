@@ -66,6 +66,7 @@ public static class HudLayout
         shortcuts.Bind(helpKey, close);
         shortcuts.Bind(PauseKey, close);
 
+        HudRecover.Build(root, play, ui, shortcuts);
         HudPanels.Build(root, ui, shortcuts);
         root.SetActive(true);
         return new HudCanvas(ui, gauge);

@@ -104,6 +104,9 @@ public sealed class PlayUI : Component
     /// <summary>The maker's page in the app store (a setting).</summary>
     public string DeveloperPageUrl = GameLinks.DeveloperPage;
 
+    // Set once the countdown has taken the level's time; before that there is nothing to take seconds from.
+    private bool clockRunning;
+
     // The one rain fade running, so a wiper toggle can stop it before starting the other way.
     private RoutineHandle? rainFade;
 
@@ -146,15 +149,29 @@ public sealed class PlayUI : Component
     {
         yield return Wait.GameSeconds(3);
         time = LevelData.Instance?.LevelTime ?? 0;
+        clockRunning = true;
         while (true)
         {
             yield return Wait.GameSeconds(1);
             time--;
-            min = (int)MathF.Floor(time / 60f);
-            sec = time - 60 * min;
-            if (TimeText != null) TimeText.Text = string.Format(CultureInfo.InvariantCulture, "{00:00}:{01:00}", min, sec);
-            if (time == 0 && Game is { IsGameEnded: false }) TimeUp();
+            ShowTime();
         }
+    }
+
+    /// <summary>Takes seconds off the level's clock (a recovery's cost), down to no time left, when time is up.</summary>
+    public void TakeTime(int seconds)
+    {
+        if (!clockRunning || time <= 0) return;
+        time = Math.Max(0, time - seconds);
+        ShowTime();
+    }
+
+    private void ShowTime()
+    {
+        min = (int)MathF.Floor(time / 60f);
+        sec = time - 60 * min;
+        if (TimeText != null) TimeText.Text = string.Format(CultureInfo.InvariantCulture, "{00:00}:{01:00}", min, sec);
+        if (time == 0 && Game is { IsGameEnded: false }) TimeUp();
     }
 
     private void TimeUp()

@@ -52,6 +52,22 @@ public sealed class CountdownTests
         Assert.Equal("00:00", f.Ui.TimeText!.Text);
     }
 
+    [Theory]
+    // A recovery's 10 s come off at once; taking the last of the time is time up, and before the clock starts there is nothing to take.
+    [InlineData(100, 10.5, "01:23", false)]
+    [InlineData(20, 14.5, "00:00", true)]
+    [InlineData(20, 13.5, "00:00", true)]
+    [InlineData(100, 2.0, "--:--", false)]
+    public void Taking_time_off_the_clock_shows_at_once_and_ends_the_level_when_none_is_left(int levelTime, double at, string shown, bool timeUp)
+    {
+        using var f = HudFixture.Start(new() { LevelTime = levelTime });
+        RunTo(f, at);
+        f.Ui.TakeTime(10);
+        Assert.Equal(shown, f.Ui.TimeText!.Text);
+        Assert.Equal(timeUp, f.Shown("TimeUpPanel"));
+        Assert.Equal(timeUp, f.Game.IsGameEnded);
+    }
+
     [Fact]
     public void A_level_time_of_zero_never_times_out_and_counts_on_below_zero()
     {
