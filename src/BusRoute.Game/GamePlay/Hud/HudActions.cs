@@ -17,6 +17,7 @@ public static class HudActions
     public const string Hazard = "Hazard";
     public const string ControlScheme = "ControlScheme";
     public const string Help = "Help";
+    public const string Recover = "Recover";
 
     /// <summary>Defines the driving actions and the HUD's, those not defined yet, so the driving ones come first.</summary>
     public static void Define(InputBindings bindings)
@@ -34,5 +35,7 @@ public static class HudActions
         bindings.Define(Hazard, Key.X, button: GamepadButton.RightStick);
         bindings.Define(ControlScheme, Key.Tab, button: GamepadButton.Back);
         bindings.Define(Help, Key.F1);
+        // Every gamepad button is taken; the doors' button is free whenever recovery is offered, since a parked bus is never stuck.
+        bindings.Define(Recover, Key.R, button: GamepadButton.West);
     }
 }

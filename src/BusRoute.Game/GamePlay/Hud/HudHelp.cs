@@ -29,6 +29,7 @@ public static class HudHelp
         ("Hazard lights", Key(b, HudActions.Hazard), Pad(b, HudActions.Hazard)),
         ("On-screen steering", Key(b, HudActions.ControlScheme), Pad(b, HudActions.ControlScheme)),
         ("Pause / resume", InputBindings.Name(Engine.Input.Key.Escape), InputBindings.Name(GamepadButton.Start)),
+        ("Recover, when offered (10 s)", Key(b, HudActions.Recover), Pad(b, HudActions.Recover)),
     ];
 
     private static string Key(InputBindings b, string action) => InputBindings.Name(b.KeyOf(action));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BusRoute.Engine;
-using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.GamePlay.Hud.HudWidgets;
@@ -8,7 +7,7 @@ using static BusRoute.Game.Kit.UiKit;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
-/// <summary>Builds the "RECOVER" offer above the middle of the screen (key R, the right shoulder button) and the black the recovery fades through.</summary>
+/// <summary>Builds the "RECOVER" offer above the middle of the screen (on the rebindable "Recover" action, R and X by default) and the black the recovery fades through.</summary>
 public static class HudRecover
 {
     /// <summary>Name of the recover button.</summary>
@@ -20,9 +19,9 @@ public static class HudRecover
         var prompt = root.AddComponent<RecoverPrompt>();
         prompt.Ui = ui;
         var button = Button(play, ButtonName, "RECOVER", ButtonStyle.Primary, Center, new Vector2(0, 180), new Vector2(420, 116), prompt.OnRecoverClick, fontSize: 52f);
-        KeyCap(button.SceneObject, "R");
-        // The shoulder buttons shift gears only in a manual gearbox, which the levels never use.
-        shortcuts.Bind(Key.R, GamepadButton.RightShoulder, button);
+        var key = HudKey.For(HudActions.Recover);
+        KeyCap(button.SceneObject, key);
+        shortcuts.Bind(key, button);
         button.SceneObject.SetActive(false);
         prompt.Button = button.SceneObject;
 
