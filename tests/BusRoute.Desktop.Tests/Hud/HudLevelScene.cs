@@ -15,7 +15,8 @@ namespace BusRoute.Desktop.Tests.Hud;
 public static class HudLevelScene
 {
     /// <summary>What the director does once the level runs.</summary>
-    public enum Ending { Drive, Complete, Fail, TimeUp }
+    /// <remarks>A level completed with a red light run earns two stars; with two red lights and the clock nearly out, one.</remarks>
+    public enum Ending { Drive, Complete, CompleteTwoStars, CompleteOneStar, Fail, TimeUp }
 
     /// <summary>The scene name of a mode (0 Green, 1 Snow, 2 City), level, stored control scheme and ending.</summary>
     public static string NameOf(int mode, int level, int control, Ending ending) => $"HudLevel-{mode}-{level}-{control}-{ending}";
@@ -24,6 +25,7 @@ public static class HudLevelScene
     [
         (0, 1, 1, Ending.Drive), (2, 4, 0, Ending.Drive), (1, 6, 1, Ending.Drive),
         (0, 3, 1, Ending.Complete), (2, 5, 1, Ending.Fail), (1, 2, 1, Ending.TimeUp),
+        (2, 3, 1, Ending.CompleteTwoStars), (1, 4, 1, Ending.CompleteOneStar),
     ];
 
     /// <summary>Registers the scenes the screenshot tests play.</summary>
@@ -71,7 +73,13 @@ public static class HudLevelScene
             if (Time.Time - enteredAt < 2.5) return;
             acted = true;
             hud.OnEngineStartStopButtonClick();
-            if (Ending == Ending.Complete) hud.LevelComplete();
+            if (Ending is Ending.CompleteTwoStars or Ending.CompleteOneStar) hud.Ride!.RanRedLight();
+            if (Ending == Ending.CompleteOneStar)
+            {
+                hud.Ride!.RanRedLight();
+                hud.time = 3;
+            }
+            if (Ending is Ending.Complete or Ending.CompleteTwoStars or Ending.CompleteOneStar) hud.LevelComplete();
             if (Ending == Ending.Fail) hud.LevelFail();
         }
 

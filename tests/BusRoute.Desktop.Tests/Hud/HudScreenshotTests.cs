@@ -55,6 +55,8 @@ public sealed class HudScreenshotTests
 
     [DesktopTheory]
     [InlineData(0, 3, HudLevelScene.Ending.Complete, 1920, 1080)]
+    [InlineData(2, 3, HudLevelScene.Ending.CompleteTwoStars, 1920, 1080)]
+    [InlineData(1, 4, HudLevelScene.Ending.CompleteOneStar, 1280, 720)]
     [InlineData(2, 5, HudLevelScene.Ending.Fail, 1280, 720)]
     [InlineData(1, 2, HudLevelScene.Ending.TimeUp, 1024, 600)]
     public void Each_result_panel_over_a_real_level(int mode, int level, HudLevelScene.Ending ending, int width, int height)

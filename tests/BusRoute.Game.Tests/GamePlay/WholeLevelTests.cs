@@ -1,5 +1,6 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
+using BusRoute.Engine.Ui;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
 
@@ -36,6 +37,23 @@ public sealed class WholeLevelTests
         Assert.True(host.RunUntil(() => s.Hud.LevelCompletePanel!.ActiveSelf, 60 * 300), $"the level should have completed; {driver.Remaining:F1} m to go");
         Assert.Equal(coins + s.FirstCompletionPay, s.Game.Currency);
         Assert.Equal(s.Hud.LastRating!.Stars, CompletedLevel(s).EarnedStars);
+    }
+
+    [Fact]
+    public void The_complete_panel_lights_the_stars_earned_names_what_cost_one_and_keeps_the_best()
+    {
+        var s = PlayScene.Load(2, 1);
+        using var _ = s.Host;
+        s.Hud.Ride!.RanRedLight();
+        s.Complete();
+        s.Host.AdvanceRealSeconds(2);
+
+        Assert.Equal(2, s.Hud.LastRating!.Stars);
+        Assert.Equal("1 red light  ·  +100 for new stars", s.Engine.FindObject("StarReasons")!.GetComponent<TextLabel>()!.Text);
+        var stars = s.Hud.CompleteStars!.Stars;
+        Assert.Equal([true, true, false], stars.Select(star => star.Color.A == 1f && star.Transform.LocalScale.X == 1f));
+        Assert.Equal(2, s.Game.CityLevelsDataList[0].EarnedStars);
+        Assert.Equal(2, s.Engine.Prefs.GetInt("CityLevel1Stars"));
     }
 
     private static LevelItem CompletedLevel(PlayScene s) =>

@@ -4,6 +4,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
+using BusRoute.Game.Core;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.GamePlay.Hud.HudWidgets;
 using static BusRoute.Game.Kit.UiKit;
@@ -56,12 +57,13 @@ public static class HudPanels
 
     private static SceneObject BuildComplete(SceneObject root, PlayUI ui, HudShortcuts shortcuts)
     {
-        var panel = Screen(root, "LevelCompletePanel", new Vector2(980, 680), Palette.Gold, out var card);
+        var panel = Screen(root, "LevelCompletePanel", new Vector2(980, 840), Palette.Gold, out var card);
         Title(card, "CompleteTitle", "LEVEL COMPLETE!", 80f, Top, new Vector2(0, -46), new Vector2(920, 100)).Color = Palette.Gold;
         Label(card, "CompleteLevel", "", 34f, Top, new Vector2(0, -146), new Vector2(900, 46), Palette.Text, bold: true).SceneObject.AddComponent<LevelTitle>();
-        Label(card, "PassengersDelivered", "Every passenger got off at the stop.", 32f, Top, new Vector2(0, -196), new Vector2(900, 44), Palette.TextMuted);
+        ui.CompleteStars = BuildStars(card);
+        Label(card, "PassengersDelivered", "Every passenger got off at the stop.", 30f, Top, new Vector2(0, -388), new Vector2(900, 42), Palette.TextMuted);
 
-        var reward = Panel(card, "RewardRow", Top, new Vector2(0, -262), new Vector2(760, 170), Palette.NavyLight, 26f);
+        var reward = Panel(card, "RewardRow", Top, new Vector2(0, -438), new Vector2(760, 170), Palette.NavyLight, 26f);
         Label(reward.SceneObject, "RewardCaption", "REWARD", 28f, TopLeft, new Vector2(40, -18), new Vector2(300, 40), Palette.TextMuted, bold: true, TextAlignment.Left);
         IconImage(reward.SceneObject, "RewardCoin", Icon.Coin, BottomLeft, new Vector2(36, 22), 84f);
         Label(reward.SceneObject, "RewardPlus", "+", 72f, BottomLeft, new Vector2(128, 22), new Vector2(50, 84), Palette.Gold, bold: true);
@@ -70,7 +72,8 @@ public static class HudPanels
         Label(reward.SceneObject, "BalanceCaption", "COINS", 28f, TopRight, new Vector2(-40, -18), new Vector2(300, 40), Palette.TextMuted, bold: true, TextAlignment.Right);
         var balance = Label(reward.SceneObject, "CoinBalance", "0", 60f, BottomRight, new Vector2(-40, 28), new Vector2(320, 72), Palette.Text, bold: true, TextAlignment.Right);
         balance.Wrap = false;
-        panel.AddComponent<RewardCountUp>().Balance = balance;
+        ui.RewardCount = panel.AddComponent<RewardCountUp>();
+        ui.RewardCount.Balance = balance;
 
         var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, HomeKey);
         var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, ReplayKey);
@@ -83,6 +86,23 @@ public static class HudPanels
         shortcuts.Bind(ReplayKey, replay);
         shortcuts.Bind(HomeKey, home);
         return panel;
+    }
+
+    // Three stars in a row, with the line under them naming what cost any.
+    private static CompleteStars BuildStars(SceneObject card)
+    {
+        var row = Element(card, "CompleteStars", Top, new Vector2(0, -204), new Vector2(560, 130));
+        var stars = row.AddComponent<CompleteStars>();
+        stars.Stars = new Image[LevelItem.MaxStars];
+        for (var i = 0; i < stars.Stars.Length; i++)
+        {
+            // The middle star stands a little higher and larger, as on a podium.
+            var middle = i == 1;
+            stars.Stars[i] = IconImage(row, "Star" + (i + 1), Icon.Star, Center, new Vector2((i - 1) * 170f, middle ? 10f : -6f), middle ? 128f : 108f, Palette.NavyLight);
+        }
+        stars.Reasons = Label(card, "StarReasons", "", 32f, Top, new Vector2(0, -340), new Vector2(920, 44), Palette.TextMuted, bold: true);
+        stars.Reasons.Wrap = false;
+        return stars;
     }
 
     private static SceneObject BuildSetback(SceneObject root, PlayUI ui, HudShortcuts shortcuts, string name, string prefix, string title, string line)

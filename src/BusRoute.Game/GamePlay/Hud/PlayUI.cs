@@ -95,6 +95,12 @@ public sealed class PlayUI : Component
     /// <summary>What the passengers noticed on the way (a scene setting); it rates the completed level.</summary>
     public RideMonitor? Ride;
 
+    /// <summary>The complete panel's stars and reasons.</summary>
+    public CompleteStars? CompleteStars;
+
+    /// <summary>The complete panel's balance count-up.</summary>
+    public RewardCountUp? RewardCount;
+
     /// <summary>The stars of the level just completed and what cost any, or null before a completion.</summary>
     public RideRating? LastRating { get; private set; }
 
@@ -205,14 +211,20 @@ public sealed class PlayUI : Component
         HideDrivingHud();
         var reward = LevelData.Instance?.LevelReward ?? 0;
         var levelTime = LevelData.Instance?.LevelTime ?? 0;
-        LastRating = Ride is not { HasRide: true } ? null : StarRating.Rate(Ride.Report(levelTime > 0 ? (float)time / levelTime : 1f));
+        // Before the countdown's first second the clock still reads 0: the whole time is left.
+        var left = time > 0 ? time : levelTime;
+        LastRating = Ride is not { HasRide: true } ? null : StarRating.Rate(Ride.Report(levelTime > 0 ? (float)left / levelTime : 1f));
         if (game.SelectedLevel is { } completed)
         {
             // Ids run 1..15 in list order, so a level's id is the index of the one after it.
             NextLevelIndex = completed.Id;
-            game.CompleteLevel(completed, reward, LastRating?.Stars ?? 0);
+            var starCoins = game.CompleteLevel(completed, reward, LastRating?.Stars ?? 0);
+            if (LastRating != null) CompleteStars?.Show(LastRating, starCoins);
+            reward += starCoins;
         }
         else game.UpdateCurrencyStatus(reward);
+        CompleteStars?.SceneObject.SetActive(LastRating != null);
+        if (RewardCount != null) RewardCount.Count(reward, LastRating != null ? CompleteStars!.ShowSeconds : 0f);
         if (RewardText != null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
         LevelCompletePanel?.SetActive(true);
         StartRoutine(WaitForAd());

@@ -2,7 +2,6 @@ using System.Globalization;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Core;
-using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
@@ -16,13 +15,15 @@ public sealed class RewardCountUp : Component
     public TextLabel? Balance;
 
     private int from, to, shown;
-    private float elapsed;
+    private float elapsed, wait;
 
-    protected override void OnEnabled()
+    /// <summary>Counts the coins just paid onto the balance, after the stars have come in.</summary>
+    public void Count(int paid, float afterSeconds)
     {
         to = GameManager.Instance?.Currency ?? 0;
-        from = to - (LevelData.Instance?.LevelReward ?? 0);
+        from = to - paid;
         elapsed = 0f;
+        wait = afterSeconds;
         shown = int.MinValue;
         Show(from);
     }
@@ -31,7 +32,7 @@ public sealed class RewardCountUp : Component
     {
         if (shown == to) return;
         elapsed += Time.RealDelta;
-        var t = Math.Clamp((elapsed - DelaySeconds) / CountSeconds, 0f, 1f);
+        var t = Math.Clamp((elapsed - wait - DelaySeconds) / CountSeconds, 0f, 1f);
         // Ease out, so the count slows as it lands on the new balance.
         var eased = 1f - (1f - t) * (1f - t);
         Show(from + (int)MathF.Round((to - from) * eased));

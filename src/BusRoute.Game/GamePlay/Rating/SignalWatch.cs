@@ -19,12 +19,15 @@ public sealed class SignalWatch
     /// <summary>Travel from the bay by which the pull-out should have been signalled.</summary>
     public const float PullOutMetres = 10f;
 
+    /// <summary>A move this long in one step is the bus put somewhere by hand, not driven: the turn or pull-out it was in is not judged.</summary>
+    public const float JumpMetres = 5f;
+
     private readonly IReadOnlyList<Vector2> junctions;
     private readonly float radius;
     private float clock, lastLeft = float.NegativeInfinity, lastRight = float.NegativeInfinity;
     private int inside = -1;
     private float entryHeading, entryClock;
-    private Vector2? pullOutFrom;
+    private Vector2? pullOutFrom, lastPosition;
     private bool pullOutSignalled;
 
     /// <param name="junctions">The junctions' middles on the ground plane (x, z).</param>
@@ -54,6 +57,8 @@ public sealed class SignalWatch
         clock += seconds;
         if (leftOn) lastLeft = clock;
         if (rightOn) lastRight = clock;
+        if (lastPosition is { } last && Vector2.Distance(last, position) > JumpMetres) (inside, pullOutFrom) = (-1, null);
+        lastPosition = position;
         WatchPullOut(position, leftOn || rightOn);
         WatchJunctions(position, heading);
     }

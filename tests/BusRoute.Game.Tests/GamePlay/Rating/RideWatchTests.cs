@@ -116,6 +116,17 @@ public sealed class RideWatchTests
     }
 
     [Fact]
+    public void A_bus_put_elsewhere_by_hand_is_not_judged_for_the_turn_or_pull_out_it_was_in()
+    {
+        var watch = new SignalWatch([Vector2.Zero], radius: 12f);
+        watch.PullingOut(new Vector2(0f, -5f));
+        watch.Step(Step, new Vector2(0f, -5f), 0f, false, false);
+        watch.Step(Step, new Vector2(300f, 40f), MathF.PI / 2f, false, false);
+        for (var x = 0f; x < 30f; x += 0.2f) watch.Step(Step, new Vector2(300f + x, 40f), MathF.PI / 2f, false, false);
+        Assert.Equal((0, 0), (watch.Missed, watch.Turns));
+    }
+
+    [Fact]
     public void Knocks_are_changes_of_speed_no_brake_gives_each_counted_once()
     {
         var watch = new KnockWatch();
