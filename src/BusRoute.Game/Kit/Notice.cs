@@ -14,9 +14,9 @@ public static class Notice
     public const double ShownSeconds = 3;
 
     /// <summary>A hidden toast with an icon and one line of text.</summary>
-    public static SceneObject Build(SceneObject canvas, string name, string text, Icon icon)
+    public static SceneObject Build(SceneObject canvas, string name, string text, Icon icon, Vector2? offset = null)
     {
-        var toast = Panel(canvas, name, Top, new Vector2(0, -190), new Vector2(1000, 110), Palette.Navy.WithAlpha(0.96f), 55f).SceneObject;
+        var toast = Panel(canvas, name, Top, offset ?? new Vector2(0, -190), new Vector2(1000, 110), Palette.Navy.WithAlpha(0.96f), 55f).SceneObject;
         IconImage(toast, "Icon", icon, Left, new Vector2(70, 0), 64f, icon == Icon.Coin || icon == Icon.Star ? ColorF.White : Palette.Orange);
         Label(toast, "Text", text, 36f, Center, new Vector2(50, 0), new Vector2(860, 90), Palette.Text, bold: true);
         toast.SetActive(false);

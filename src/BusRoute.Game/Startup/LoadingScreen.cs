@@ -52,7 +52,8 @@ public static class LoadingScreen
         var panel = Group(canvas, "PrivacyPanel", shown: false);
         Shade(panel, "PrivacyShade");
         // Below the game's title, which stays whole above it.
-        var card = Panel(panel, "PrivacyCard", Center, new Vector2(0, -150), new Vector2(1180, 640)).SceneObject;
+        // Opaque: the bus on the road behind must not show through the text.
+        var card = Panel(panel, "PrivacyCard", Center, new Vector2(0, -150), new Vector2(1180, 640), Palette.Navy).SceneObject;
         IconImage(card, "PrivacyIcon", Icon.Shield, Top, new Vector2(0, -28), 90f, Palette.Orange);
         Title(card, "PrivacyTitle", "Your privacy", 60f, Top, new Vector2(0, -122), new Vector2(1000, 80));
         Label(card, "PrivacyText", ConsentText, 34f, Center, new Vector2(0, 0), new Vector2(1040, 220), Palette.TextMuted);

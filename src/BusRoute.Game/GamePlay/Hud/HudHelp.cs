@@ -88,7 +88,8 @@ public static class HudHelp
         var rowHeight = MathF.Min(42f, (MaxCardHeight + controlsTop - 40f - 24f) / rows.Length);
         var height = -controlsTop + 40f + rows.Length * rowHeight + 24f;
         // Centred in the room above the banner the loading scene leaves at the bottom (100 units tall).
-        var card = Panel(overlay, "HelpCard", Center, new Vector2(0, 50), new Vector2(1240, height));
+        // Opaque, so the level behind does not show through the rows.
+        var card = Panel(overlay, "HelpCard", Center, new Vector2(0, 50), new Vector2(1240, height), Palette.Navy);
         Title(card.SceneObject, "HelpTitle", "HOW TO PLAY", 54f, Top, new Vector2(0, -20), new Vector2(800, 70));
         for (var i = 0; i < Task.Length; i++)
         {

@@ -25,9 +25,11 @@ public static class DailyRewardLayout
         integration.Rewards = rewards;
         var claim = Button(card, "ClaimButton", "CLAIM", ButtonStyle.Primary, Bottom, new Vector2(0, 90), new Vector2(420, 110), null, Icon.Gift, 48f);
         var claimLabel = claim.SceneObject.FindPath("Face/Label")!.GetComponent<TextLabel>()!;
+        var claimedTile = ColorF.Hex("#1D5C4A");
+        claim.SceneObject.AddComponent<ClaimedLook>().ClaimedColor = claimedTile;
         var tiles = Group(card, "Calendar");
         DailyRewardsView.Build(tiles, rewards, new DailyRewardsStyle(
-            Palette.NavyLight, Palette.Orange, ColorF.Hex("#1D5C4A"), Palette.Text, Palette.Gold, Palette.TextDark,
+            Palette.NavyLight, Palette.Orange, claimedTile, Palette.Text, Palette.Gold, Palette.TextDark,
             PrizeArt.All(card.Engine), IconLibrary.Get(card.Engine, Icon.Check)), claim, claimLabel);
         BackButton(panel, "DailyBackButton", onBack);
         return panel;

@@ -57,7 +57,8 @@ public static class PlayPathPanels
         var panel = Group(canvas, prefix + "LevelsPanel", shown: false);
         Shade(panel, prefix + "Shade", Palette.Navy.WithAlpha(0.55f));
         Title(panel, prefix + "Title", ModeNames[mode] + "  ·  SELECT LEVEL", 64f, Top, new Vector2(0, -90), new Vector2(1400, 90));
-        var board = Panel(panel, prefix + "Board", Center, new Vector2(0, -50), new Vector2(1300, 760)).SceneObject;
+        // Opaque, so the showroom's bus does not show through the level buttons.
+        var board = Panel(panel, prefix + "Board", Center, new Vector2(0, -50), new Vector2(1300, 760), Palette.Navy).SceneObject;
         var hint = LevelHint.On(Label(board, prefix + "LevelHint", "", 34f, Bottom, new Vector2(0, 28), new Vector2(1200, 50), Palette.Gold, bold: true));
         var buttons = new SceneObject[LevelsPerMode];
         for (var i = 0; i < LevelsPerMode; i++)

@@ -15,8 +15,8 @@ public static class MenuShellPanels
     public static SceneObject BuildMainMenuPanel(SceneObject canvas, MainMenu menu)
     {
         var panel = Group(canvas, "MainMenuPanel");
-        Title(panel, "GameTitle", "BUS ROUTE", 120f, TopLeft, new Vector2(470, -90), new Vector2(860, 150));
-        Label(panel, "Tagline", "Pick up. Drive. Drop off.", 40f, TopLeft, new Vector2(470, -245), new Vector2(860, 60), Palette.Gold, bold: true);
+        Title(panel, "GameTitle", "BUS ROUTE", 120f, Top, new Vector2(0, -90), new Vector2(860, 150));
+        Label(panel, "Tagline", "Pick up. Drive. Drop off.", 40f, Top, new Vector2(0, -245), new Vector2(860, 60), Palette.Gold, bold: true);
 
         var column = Panel(panel, "MenuColumn", Left, new Vector2(60, -120), new Vector2(520, 720)).SceneObject;
         var play = Button(column, "PlayButton", "PLAY", ButtonStyle.Primary, Top, new Vector2(0, -40), new Vector2(440, 130), menu.OnMainMenuPlayClick, Icon.Play, 56f);
@@ -24,10 +24,11 @@ public static class MenuShellPanels
         Button(column, "DailyRewardButton", "DAILY REWARD", ButtonStyle.Secondary, Top, new Vector2(0, -200), new Vector2(440, 100), menu.OnDailyRewardClick, Icon.Gift);
         Button(column, "FreeCoinsButton", "FREE COINS", ButtonStyle.Go, Top, new Vector2(0, -320), new Vector2(440, 100), menu.ShowRewardedAd, Icon.Video);
         Button(column, "SettingsButton", "SETTINGS", ButtonStyle.Secondary, Top, new Vector2(0, -440), new Vector2(440, 100), menu.OnSettingsClick, Icon.Gear);
-        IconButton(column, "MoreGamesButton", Icon.MoreGames, ButtonStyle.Dark, Bottom, new Vector2(-165, 40), 96f, menu.MoreGames);
-        IconButton(column, "PrivacyButton", Icon.Shield, ButtonStyle.Dark, Bottom, new Vector2(-55, 40), 96f, menu.OnPrivacyClick);
-        IconButton(column, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(55, 40), 96f, menu.RateUs);
-        IconButton(column, "ExitButton", Icon.Exit, ButtonStyle.Danger, Bottom, new Vector2(165, 40), 96f, menu.OnExitButtonClick);
+        // Icons alone do not say what they do: each names itself while the pointer rests on it.
+        Tooltip.Add(IconButton(column, "MoreGamesButton", Icon.MoreGames, ButtonStyle.Dark, Bottom, new Vector2(-165, 40), 96f, menu.MoreGames), "MORE GAMES");
+        Tooltip.Add(IconButton(column, "PrivacyButton", Icon.Shield, ButtonStyle.Dark, Bottom, new Vector2(-55, 40), 96f, menu.OnPrivacyClick), "PRIVACY");
+        Tooltip.Add(IconButton(column, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(55, 40), 96f, menu.RateUs), "RATE US");
+        Tooltip.Add(IconButton(column, "ExitButton", Icon.Exit, ButtonStyle.Danger, Bottom, new Vector2(165, 40), 96f, menu.OnExitButtonClick), "EXIT");
         return panel;
     }
 
@@ -41,15 +42,18 @@ public static class MenuShellPanels
     /// <summary>The notices of the free-coins video, on the menu's canvas above every panel.</summary>
     public static void BuildNotices(SceneObject canvas, FreeCoins freeCoins)
     {
-        freeCoins.NoAdNotice = Notice.Build(canvas, "NoAdAvailableMsg", "No video is available right now. Try again later.", Icon.Video);
-        freeCoins.CoinsRewardedNotice = Notice.Build(canvas, "CoinsRewardedMsg", "+300 coins! Thanks for watching.", Icon.Coin);
+        // Right of the menu column and below the tagline, which the usual place under the title would cover.
+        var besideColumn = new Vector2(290, -340);
+        freeCoins.NoAdNotice = Notice.Build(canvas, "NoAdAvailableMsg", "No video is available right now. Try again later.", Icon.Video, besideColumn);
+        freeCoins.CoinsRewardedNotice = Notice.Build(canvas, "CoinsRewardedMsg", "+300 coins! Thanks for watching.", Icon.Coin, besideColumn);
     }
 
     public static void BuildLoadingOverlay(SceneObject canvas, MenuLoadingOverlay overlay)
     {
         var panel = Group(canvas, "LoadingPanel", shown: false);
         overlay.Panel = panel;
-        Shade(panel, "LoadingShade", Palette.Navy.WithAlpha(0.94f));
+        // Opaque: the scene behind is being torn down and built again.
+        Shade(panel, "LoadingShade", Palette.Navy);
         // Centred, and high enough to stay clear of the big banner at the lower right.
         Title(panel, "LoadingTitle", "GETTING THE BUS READY", 64f, Center, new Vector2(0, 180), new Vector2(1300, 100));
         overlay.FillBar = Bar(panel, "LoadingFillBar", Center, new Vector2(0, 50), new Vector2(1000, 56), Palette.Orange);

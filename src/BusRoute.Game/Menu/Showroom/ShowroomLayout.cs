@@ -38,7 +38,8 @@ public static class ShowroomLayout
         IconImage(lockPanel, "LockIcon", Icon.Lock, Left, new Vector2(30, 0), 80f, Palette.Secondary);
         IconImage(lockPanel, "PriceCoin", Icon.Coin, Left, new Vector2(130, 0), 56f);
         showroom.PriceLabel = Label(lockPanel, "BusPriceText", "0", 52f, Left, new Vector2(200, 0), new Vector2(220, 70), Palette.Gold, bold: true, TextAlignment.Left);
-        Button(lockPanel, "BuyButton", "BUY", ButtonStyle.Go, Right, new Vector2(-30, 0), new Vector2(230, 110), showroom.Buy, null, 48f);
+        Button(lockPanel, "BuyButton", "BUY", ButtonStyle.Go, Right, new Vector2(-30, 0), new Vector2(230, 110), showroom.Buy, null, 48f)
+            .SceneObject.AddComponent<BuyLook>();
         lockPanel.SetActive(false);
         showroom.LockPanel = lockPanel;
 
