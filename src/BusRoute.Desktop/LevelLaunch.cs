@@ -9,7 +9,7 @@ namespace BusRoute.Desktop;
 /// <summary>
 /// Starts a level straight from the command line ("--level snow:7 --bus 5"): lets the first scene make the game's
 /// managers, then chooses mode, level and bus as the menus would and loads "GamePlay"; with "--autopilot" in place
-/// of "--level" the autopilot then plays the level.
+/// of "--level" the autopilot then plays the level and the end prints its result line.
 /// </summary>
 public sealed class LevelLaunch : Component
 {
@@ -52,7 +52,9 @@ public sealed class LevelLaunch : Component
         {
             if (Engine.Scenes.Current != GamePlayScene.Name) return;
             // An object of the level's own scene, so that it ends with the level.
-            Engine.CreateObject(nameof(AutopilotDriver)).AddComponent<AutopilotDriver>();
+            var pilot = Engine.CreateObject(nameof(AutopilotDriver));
+            pilot.AddComponent<AutopilotDriver>();
+            pilot.AddComponent<LevelResultLine>();
             SceneObject.Destroy();
             return;
         }

@@ -32,16 +32,18 @@ public static class DesktopRun
     /// <summary>
     /// Plays a script of steps (see the desktop host's script player) from a fresh start, or from a scene, at a fixed
     /// frame step, and returns its log. The program is the desktop game unless another is named, such as the tests' own
-    /// with its scenes and real input; it runs in the working folder given, or in a fresh one, and must end with the exit
-    /// code given.
+    /// with its scenes and real input, with any further command-line options; it runs in the working folder given, or in a
+    /// fresh one, and must end with the exit code given.
     /// </summary>
     public static string PlayScript(string name, IEnumerable<string> steps, int width, int height, string? scene = null,
-        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null, int exitCode = 0)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? workingFolder = null, int exitCode = 0,
+        IEnumerable<string>? options = null)
     {
         var script = Path.Combine(ScreenshotFolder, name + ".script");
         File.WriteAllLines(script, steps);
         List<string> args = ["--size", $"{width}x{height}", "--fixed-step", "0.05", "--no-vsync", "--script", script];
         if (scene != null) args.AddRange(["--scene", scene]);
+        if (options != null) args.AddRange(options);
         return Run(name, args, environment, program, workingFolder, exitCode);
     }
 
