@@ -10,8 +10,11 @@ public sealed class ChaseCamera : Component, ICameraOrbit
 {
     private const float DegToRad = MathF.PI / 180f;
 
-    /// <summary>Rays across the picture's width and height as well as down its middle, so no edge of the view dips into a wall either.</summary>
-    private static readonly Vector2[] ProbeOffsets = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+    /// <summary>Rays to the picture's sides and corners as well as down its middle, so no edge of the view dips into a wall either.</summary>
+    private static readonly Vector2[] ProbeOffsets = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
+    /// <summary>With less than this share of its reach clear behind the bus, the camera climbs to look down over it from this elevation, in degrees.</summary>
+    private const float CrowdedShare = 0.5f, CrowdedElevation = 55f;
 
     /// <summary>A target that moves this far in one frame was put there, not driven.</summary>
     private const float TeleportDistance = 10f;
@@ -123,7 +126,13 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var reach = MathF.Sqrt(rise * rise + Distance * Distance);
         var elevation = Math.Clamp(MathF.Atan2(rise, Distance) / DegToRad + orbitPitch, -5f, 75f) * DegToRad;
         var yaw = (followYaw + orbitYaw) * DegToRad;
-        var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(elevation), MathF.Sin(elevation), -MathF.Cos(yaw) * MathF.Cos(elevation));
+        var back = Direction(yaw, elevation);
+        // A solid close behind the bus would bring the camera down onto its roof: look down over it from higher up.
+        if (ClearReach(look, back, reach) < reach * CrowdedShare)
+        {
+            var steep = Direction(yaw, MathF.Max(elevation, CrowdedElevation * DegToRad));
+            if (ClearReach(look, steep, reach) > ClearReach(look, back, reach)) back = steep;
+        }
         var desired = look + back * reach;
 
         var far = Vector3.Distance(position, desired) > reach * 4f;
@@ -142,6 +151,12 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var reach = line.Length();
         if (reach < 1e-4f) return wanted;
         var along = line / reach;
+        return look + along * MathF.Max(MinimumReach, ClearReach(look, along, reach));
+    }
+
+    /// <summary>How far along a direction from the look point, up to a reach, the camera stays clear of every solid.</summary>
+    private float ClearReach(Vector3 look, Vector3 along, float reach)
+    {
         var side = Vector3.Cross(Vector3.UnitY, along);
         side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
         var up = Vector3.Cross(along, side);
@@ -154,8 +169,12 @@ public sealed class ChaseCamera : Component, ICameraOrbit
             if (!Engine.Physics.Raycast(look, toEdge, edgeLength, out var hit, CollisionMask, targetBody)) continue;
             reachAllowed = MathF.Min(reachAllowed, hit.Distance / edgeLength * (reach + Clearance) - Clearance);
         }
-        return look + along * MathF.Max(MinimumReach, reachAllowed);
+        return reachAllowed;
     }
+
+    /// <summary>The way back from the look point to the camera for a heading and an elevation, both in radians.</summary>
+    private static Vector3 Direction(float yaw, float elevation) =>
+        new(-MathF.Sin(yaw) * MathF.Cos(elevation), MathF.Sin(elevation), -MathF.Cos(yaw) * MathF.Cos(elevation));
 
     private Vector3 LookAhead()
     {

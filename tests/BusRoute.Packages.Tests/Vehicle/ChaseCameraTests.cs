@@ -71,6 +71,24 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void With_a_wall_close_behind_the_bus_the_camera_climbs_to_look_down_over_it_instead_of_along_its_roof()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var wall = host.Engine.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 6f, -8f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(30f, 12f, 1f);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+
+        host.AdvanceGameSeconds(3);
+
+        Assert.False(ViewEntersSolid(host, camera), $"the view at {camera.Transform.Position} dips into the wall");
+        Assert.True(camera.Transform.Position.Y > camera.Height + 1f, $"the camera at {camera.Transform.Position} stays down by the roof");
+        Assert.True(camera.Transform.Forward.Y < -0.5f, "and looks down over the bus");
+    }
+
+    [Fact]
     public void A_camera_swinging_round_behind_a_turning_bus_never_passes_through_the_corner_between()
     {
         using var host = new HeadlessHost();

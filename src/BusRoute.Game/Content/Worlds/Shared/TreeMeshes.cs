@@ -58,11 +58,11 @@ public static class TreeMeshes
         return (new Vector3(0, FirBranchesFrom + height * 0.4f, 0), new Vector3(width, height * 0.7f, width));
     }
 
-    /// <summary>A box inside a broadleaf's crown (foot at the origin, unscaled), for the cameras to keep out of.</summary>
+    /// <summary>A box round most of a broadleaf's crown, its lumps included (foot at the origin, unscaled), for the cameras to keep out of.</summary>
     public static (Vector3 Centre, Vector3 Size) LeafyCrownBox(int variant)
     {
         var crown = LeafyCrown(variant);
-        return (new Vector3(0, LeafyTrunk(variant) + crown * 0.8f, 0), new Vector3(crown * 1.5f, crown * 1.4f, crown * 1.5f));
+        return (new Vector3(0, LeafyTrunk(variant) + crown * 0.9f, 0), new Vector3(crown * 2.2f, crown * 1.6f, crown * 2.2f));
     }
 
     private const float FirBranchesFrom = 1.3f;
