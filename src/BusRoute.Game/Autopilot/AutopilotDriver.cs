@@ -33,6 +33,8 @@ public sealed class AutopilotDriver : Component
     // An indicator stays on this long after the turn it showed, so it does not flick on and off through a bend.
     private const float SignalHoldSeconds = 1.5f;
 
+    // The level the bus plays, taken once the bus is shown.
+    private LevelSession? session;
     private CarController? car;
     private RouteCursor? cursor;
     private SpeedPlan? plan;
@@ -60,7 +62,7 @@ public sealed class AutopilotDriver : Component
             case AutopilotPhase.StartingEngine:
                 Hold(c);
                 // In the dark or the rain the lights go on before the bus moves off.
-                if (LevelData.Instance is { IsNight: true } or { IsRain: true } && !PlayerControls.IsShown(Engine, HeadlightsGlowName))
+                if (session?.Level is { IsNight: true } or { IsRain: true } && !PlayerControls.IsShown(Engine, HeadlightsGlowName))
                     PlayerControls.Press(Engine, HeadlightsButtonName);
                 if (c.IsEngineRunning) Phase = AutopilotPhase.DrivingToPickUp;
                 else if (c.EngineState == EngineState.Off) PlayerControls.Press(Engine, EngineButtonName);
@@ -105,9 +107,10 @@ public sealed class AutopilotDriver : Component
     /// <summary>Finds the shown bus and the level's route; false until the level has shown both.</summary>
     private bool TakeSeat()
     {
-        var bus = Gameplay.Instance;
-        var route = LevelData.Instance?.SceneObject.GetComponent<LevelRoute>();
-        var found = bus?.GetComponent<CarController>();
+        if (Gameplay.Instance is not { } bus) return false;
+        session = bus.Session;
+        var route = session.Level?.SceneObject.GetComponent<LevelRoute>();
+        var found = session.Car;
         if (found == null || route == null || route.Points.Length < 2 || !found.SceneObject.ActiveInHierarchy) return false;
         car = found;
         cursor = new RouteCursor(route.Points);

@@ -88,8 +88,8 @@ public sealed class Gameplay : Component
     /// <summary>The lift of the one bus whose body sits lower than its bay.</summary>
     private const float Bus5ParkingLift = 0.2f;
 
-    /// <summary>Raised once when the bus ends in the water.</summary>
-    public event Action? Failed;
+    /// <summary>Raised once when the bus ends in the water, which fails the level.</summary>
+    public event Action? InWater;
 
     /// <summary>Raised once when the drop-off gauge fills.</summary>
     public event Action? Completed;
@@ -104,9 +104,15 @@ public sealed class Gameplay : Component
 
     private RigidBody Body => GetComponent<RigidBody>()!;
 
+    /// <summary>The level this bus plays, made when the bus is first shown in it (or first asked, for a bus set up by hand).</summary>
+    public LevelSession Session => session ??= new LevelSession(this, LevelData.Instance, GameManager.Instance?.Selection);
+
+    private LevelSession? session;
+
     protected override void OnCreate()
     {
         Engine.SingleInstances.RegisterForScene(this);
+        session = new LevelSession(this, LevelData.Instance, GameManager.Instance?.Selection);
         if (GameManager.Instance is { Mode: GameMode.City })
         {
             BodyBoxCollider!.Center = BoxColliderCentreForCity;
@@ -152,7 +158,7 @@ public sealed class Gameplay : Component
         if (tag == WaterTag && !IsGameOver)
         {
             IsGameOver = true;
-            Failed?.Invoke();
+            InWater?.Invoke();
         }
         if (tag == DropPointTag)
         {
@@ -229,7 +235,9 @@ public sealed class Gameplay : Component
         {
             var passenger = Passengers[i];
             passenger.GetComponent<Animator>()?.SetBool("Walk", true);
-            passenger.GetComponent<PassengerMove>()!.Enabled = true;
+            var walk = passenger.GetComponent<PassengerMove>()!;
+            walk.Bus = this;
+            walk.Enabled = true;
         }
     }
 

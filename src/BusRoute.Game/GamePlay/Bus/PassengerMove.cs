@@ -9,6 +9,9 @@ namespace BusRoute.Game.GamePlay.Bus;
 public sealed class PassengerMove : Component
 {
     /// <summary>The path; the last point is the seat.</summary>
+    /// <summary>The bus this passenger boards; the bus hands itself over when it sets its passengers walking.</summary>
+    public Gameplay? Bus;
+
     public SceneObject[] wayPoints = [];
 
     /// <summary>Walking speed in units per second.</summary>
@@ -41,6 +44,8 @@ public sealed class PassengerMove : Component
         body = GetComponent<RigidBody>();
         // Walking follows the path's heights (the steps into the bus), not the ground.
         if (body != null) body.UseGravity = false;
+        // A passenger switched on by hand, not by its bus, boards the live one.
+        Bus ??= Gameplay.Instance;
         GetData();
     }
 
@@ -57,7 +62,7 @@ public sealed class PassengerMove : Component
             _ => null,
         };
         if (group == null) return;
-        wayPointsObject = Gameplay.Instance!.SceneObject.FindChild(group);
+        wayPointsObject = Bus!.SceneObject.FindChild(group);
         var n = wayPointsObject!.ChildCount;
         wayPoints = new SceneObject[n];
         for (var i = 0; i < n; i++) wayPoints[i] = wayPointsObject.GetChild(i);
@@ -86,7 +91,7 @@ public sealed class PassengerMove : Component
             velocity = Vector3.Zero;
             if (!IsSit)
             {
-                Gameplay.Instance!.PassengersSitCount++;
+                Bus!.PassengersSitCount++;
                 IsSit = true;
                 Sit();
             }
@@ -104,7 +109,7 @@ public sealed class PassengerMove : Component
         Transform.SetParent(seat, keepWorldPlacement: true);
         // Kinematic, so the body follows its seat instead of holding its place in the world.
         if (body != null) body.IsKinematic = true;
-        var bus = Gameplay.Instance!;
+        var bus = Bus!;
         if (bus.PassengersCount == bus.PassengersSitCount) bus.ActiveBusControls();
         SceneObject.RemoveComponent(this);
     }

@@ -5,22 +5,19 @@ using BusRoute.Packages.Vehicle;
 namespace BusRoute.Game.GamePlay.Hud;
 
 /// <summary>Lights the D, N or R glow for the gear the live bus's gearbox is in.</summary>
-public sealed class GearGlows : Component
+public sealed class GearGlows : Component, ILevelView
 {
     /// <summary>Glows of drive, neutral and reverse.</summary>
     public SceneObject? DGlow, NGlow, RGlow;
 
-    private Gameplay? bus;
     private CarController? car;
     private int shownPosition = int.MinValue;
 
+    /// <inheritdoc/>
+    public void Show(LevelSession session) => car = session.Car;
+
     protected override void OnFrame()
     {
-        if (Gameplay.Instance != bus)
-        {
-            bus = Gameplay.Instance;
-            car = bus?.GetComponent<CarController>();
-        }
         if (car == null) return;
         var position = Math.Sign(car.Gear);
         if (position != shownPosition)

@@ -14,7 +14,7 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// centre lines, the level's route from the bus on to the current goal, and a pin on that goal (the pick-up until
 /// the passengers are aboard, then the drop-off), held on the rim when it lies beyond the map. Strokes come from fixed pools, so a frame allocates nothing.
 /// </summary>
-public sealed class Minimap : Component
+public sealed class Minimap : Component, ILevelView
 {
     /// <summary>Metres between the points of the simplified roads.</summary>
     public const float RoadStep = 12f;
@@ -44,16 +44,20 @@ public sealed class Minimap : Component
     public float RoadWidth = 9f, RouteWidth = 11f;
 
     private readonly List<Vector2[]> roads = new();
+    private LevelSession? session;
     private Component? world;
     private readonly RouteTracker tracker = new();
     private Vector2 centre, forward, right;
     private float scale;
     private int roadUsed, routeUsed;
 
+    /// <inheritdoc/>
+    public void Show(LevelSession level) => session = level;
+
     protected override void OnLateFrame()
     {
         if (world is not { IsActiveAndEnabled: true }) FindWorld();
-        var bus = Gameplay.Instance;
+        var bus = session?.Bus;
         if (bus == null)
         {
             HideFrom(RoadStrokes, 0);
@@ -186,8 +190,8 @@ public sealed class Minimap : Component
     }
 
     // The drop-off from the release on; until then the bay, and the passengers while they board.
-    private static SceneObject? CurrentGoal() =>
-        LevelData.Instance is { } level ? LevelGoal.Zone(level) ?? level.Passengers : null;
+    private SceneObject? CurrentGoal() =>
+        session?.Level is { } level ? LevelGoal.Zone(level) ?? level.Passengers : null;
 
     /// <summary>Cuts a segment to the part inside a disc about the origin; false when none of it is inside.</summary>
     public static bool ClipToDisc(ref Vector2 a, ref Vector2 b, float radius)

@@ -18,7 +18,6 @@ namespace BusRoute.Game.GamePlay.Hud;
 public sealed class PlayUI : Component
 {
     private const float NotificationSeconds = 5f;
-    private const float RainFadeStepSeconds = 0.2f;
 
     /// <summary>The live HUD of the gameplay scene.</summary>
     public static PlayUI? Instance => SingleInstances.OfCurrentEngine<PlayUI>();
@@ -102,7 +101,7 @@ public sealed class PlayUI : Component
     public RewardCountUp? RewardCount;
 
     /// <summary>The stars of the level just completed and what cost any, or null before a completion.</summary>
-    public RideRating? LastRating { get; private set; }
+    public RideRating? LastRating { get; internal set; }
 
     /// <summary>The game's own page in the app store (a setting).</summary>
     public string StorePageUrl = GameLinks.StorePage;
@@ -110,20 +109,39 @@ public sealed class PlayUI : Component
     /// <summary>The maker's page in the app store (a setting).</summary>
     public string DeveloperPageUrl = GameLinks.DeveloperPage;
 
-    // Set once the countdown has taken the level's time; before that there is nothing to take seconds from.
-    private bool clockRunning;
+    private readonly HudClock clock;
+    private readonly LevelResults results;
+    private readonly PauseMenu pause;
+    private readonly HudNavigation navigation;
+    private readonly DrivingButtons buttons;
+    private readonly RainFade rain;
 
-    // The one rain fade running, so a wiper toggle can stop it before starting the other way.
-    private RoutineHandle? rainFade;
+    /// <summary>The HUD's script; each concern of it is a part of its own behind these operations.</summary>
+    public PlayUI()
+    {
+        results = new LevelResults(this);
+        clock = new HudClock(this, results);
+        pause = new PauseMenu(this, results);
+        navigation = new HudNavigation(this);
+        rain = new RainFade(this);
+        buttons = new DrivingButtons(this, rain);
+    }
 
-    private static GameManager? Game => GameManager.Instance;
+    /// <summary>The level being played, taken from its bus once and handed down to the HUD's views; null on a HUD shown without a bus.</summary>
+    public LevelSession? Session => session ??= Gameplay.Instance?.Session;
 
-    private static SoundManager? Sound => SoundManager.Instance;
+    private LevelSession? session;
 
-    private static bool IsSoundOn => Sound?.IsSoundOn == true;
+    internal Gameplay? Bus => Session?.Bus;
 
-    // The hints are for a mode's first level only.
-    private static bool IsFirstLevel => Game?.SelectedLevel?.Id == 1;
+    // A HUD shown without a bus still counts down and pays the level it is shown over.
+    internal LevelData? Level => Session?.Level ?? LevelData.Instance;
+
+    internal static GameManager? Game => GameManager.Instance;
+
+    internal static SoundManager? Sound => SoundManager.Instance;
+
+    internal static bool IsSoundOn => Sound?.IsSoundOn == true;
 
     protected override void OnCreate()
     {
@@ -137,295 +155,78 @@ public sealed class PlayUI : Component
 
     protected override void OnStart()
     {
-        if (Gameplay.Instance is { } bus)
+        if (Session is { Bus: var bus } played)
         {
-            bus.Failed += LevelFail;
-            bus.Completed += LevelComplete;
-            bus.Parked += OfferDoors;
-            bus.Released += ShowDropOffNotice;
+            foreach (var view in SceneObject.GetComponentsInChildren<ILevelView>(includeHidden: true)) view.Show(played);
+            bus.InWater += results.LevelFail;
+            bus.Completed += results.LevelComplete;
+            bus.Parked += buttons.OfferDoors;
+            bus.Released += buttons.ShowDropOffNotice;
         }
-        if (LevelManager.Instance is { } level) level.RainBegan += ShowRainOnBus;
-        StartRoutine(TimeLeft());
+        if (LevelManager.Instance is { } manager) manager.RainBegan += rain.ShowOnBus;
+        StartRoutine(clock.Run());
         CallLater(nameof(ShowEngineHandAnim), 2f);
     }
 
-    // ---- Countdown and results ----
-
-    private IEnumerator TimeLeft()
-    {
-        yield return Wait.GameSeconds(3);
-        time = LevelData.Instance?.LevelTime ?? 0;
-        clockRunning = true;
-        while (true)
-        {
-            yield return Wait.GameSeconds(1);
-            time--;
-            ShowTime();
-        }
-    }
-
-    /// <summary>Takes seconds off the level's clock (a recovery's cost), down to no time left, when time is up.</summary>
-    public void TakeTime(int seconds)
-    {
-        if (!clockRunning || time <= 0) return;
-        time = Math.Max(0, time - seconds);
-        ShowTime();
-    }
-
-    private void ShowTime()
-    {
-        min = (int)MathF.Floor(time / 60f);
-        sec = time - 60 * min;
-        if (TimeText != null) TimeText.Text = string.Format(CultureInfo.InvariantCulture, "{00:00}:{01:00}", min, sec);
-        if (time == 0 && Game is { IsGameEnded: false }) TimeUp();
-    }
-
-    private void TimeUp()
-    {
-        Game!.IsGameEnded = true;
-        HideDrivingHud();
-        TimeUpPanel?.SetActive(true);
-        if (IsSoundOn) Engine.Audio.Volume = 0f;
-        StartRoutine(WaitForAd());
-        Time.Scale = 0f;
-    }
-
     /// <summary>Failure flow: the bus went into the water.</summary>
-    public void LevelFail()
-    {
-        if (Game is not { IsGameEnded: false } game) return;
-        game.IsGameEnded = true;
-        if (IsSoundOn) Engine.Audio.Volume = 0f;
-        HideDrivingHud();
-        LevelFailPanel?.SetActive(true);
-        StartRoutine(WaitForAd());
-        Time.Scale = 0f;
-    }
+    public void LevelFail() => results.LevelFail();
 
     /// <summary>Completion flow: unlocks the next level of the mode, pays the reward and shows the complete panel.</summary>
-    public void LevelComplete()
-    {
-        if (Game is not { IsGameEnded: false } game) return;
-        game.IsGameEnded = true;
-        if (IsSoundOn) Engine.Audio.Volume = 0f;
-        HideDrivingHud();
-        var reward = LevelData.Instance?.LevelReward ?? 0;
-        var levelTime = LevelData.Instance?.LevelTime ?? 0;
-        // Before the countdown's first second the clock still reads 0: the whole time is left.
-        var left = time > 0 ? time : levelTime;
-        LastRating = Ride is not { HasRide: true } ? null : StarRating.Rate(Ride.Report(levelTime > 0 ? (float)left / levelTime : 1f));
-        if (game.SelectedLevel is { } completed)
-        {
-            // Ids run 1..15 in list order, so a level's id is the index of the one after it.
-            NextLevelIndex = completed.Id;
-            var starCoins = game.CompleteLevel(completed, reward, LastRating?.Stars ?? 0);
-            if (LastRating != null) CompleteStars?.Show(LastRating, starCoins);
-            reward += starCoins;
-        }
-        else game.UpdateCurrencyStatus(reward);
-        CompleteStars?.SceneObject.SetActive(LastRating != null);
-        if (RewardCount != null) RewardCount.Count(reward, LastRating != null ? CompleteStars!.ShowSeconds : 0f);
-        if (RewardText != null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
-        LevelCompletePanel?.SetActive(true);
-        StartRoutine(WaitForAd());
-        Time.Scale = 0f;
-    }
+    public void LevelComplete() => results.LevelComplete();
 
-    private IEnumerator WaitForAd()
-    {
-        var ads = AdsManager.Instance(Engine);
-        ads.ShowInterstitial();
-        yield return Wait.Until(ads.MoveOnAfterAd);
-        yield return Wait.RealSeconds(1);
-    }
-
-    private void HideDrivingHud()
-    {
-        PlayPanel?.SetActive(false);
-        MobileDragPanel?.SetActive(false);
-    }
-
-    // ---- Pause and the panels' controls ----
+    /// <summary>Takes seconds off the level's clock (a recovery's cost), down to no time left, when time is up.</summary>
+    public void TakeTime(int seconds) => clock.TakeTime(seconds);
 
     /// <summary>Pauses the level: silences it, shows the pause menu and stops the game clock.</summary>
-    public void OnPauseClick()
-    {
-        Click();
-        if (IsSoundOn) Engine.Audio.Volume = 0f;
-        HideDrivingHud();
-        PausePanel?.SetActive(true);
-        StartRoutine(WaitForAd());
-        Time.Scale = 0f;
-    }
+    public void OnPauseClick() => pause.Pause();
 
     /// <summary>Resumes the level from where the pause stopped it.</summary>
-    public void OnResumeClick()
-    {
-        Click();
-        if (IsSoundOn) Engine.Audio.Volume = 1f;
-        Time.Scale = 1f;
-        MobileDragPanel?.SetActive(true);
-        PlayPanel?.SetActive(true);
-        PausePanel?.SetActive(false);
-    }
+    public void OnResumeClick() => pause.Resume();
 
     /// <summary>Plays the same level again.</summary>
-    public void OnReplay()
-    {
-        Click();
-        Engine.Scenes.Load(SceneNames.GamePlay);
-    }
+    public void OnReplay() => navigation.Replay();
 
     /// <summary>Goes back through the loading scene to the main menu.</summary>
-    public void OnHomeClick()
-    {
-        Click();
-        if (IsSoundOn) Engine.Audio.Volume = 1f;
-        Engine.Scenes.Load(SceneNames.Loading);
-    }
+    public void OnHomeClick() => navigation.Home();
 
     /// <summary>Opens the main menu's showroom, from where the player picks the next level.</summary>
-    public void OnNextLevel()
-    {
-        Click();
-        if (IsSoundOn) Engine.Audio.Volume = 1f;
-        if (Game is { } game) game.IsNextLevelClick = true;
-        Engine.Scenes.Load(SceneNames.MainMenu);
-    }
+    public void OnNextLevel() => navigation.NextLevel();
 
     /// <summary>Opens the game's page in the app store.</summary>
-    public void RateUs()
-    {
-        Click();
-        Engine.System.OpenLink(StorePageUrl);
-    }
+    public void RateUs() => navigation.RateUs();
 
     /// <summary>Opens the maker's page in the app store.</summary>
-    public void MoreGames() => Engine.System.OpenLink(DeveloperPageUrl);
-
-    // ---- Driving controls ----
+    public void MoreGames() => navigation.MoreGames();
 
     /// <summary>Applies the stored control scheme to the on-screen steering and the scheme button's faces.</summary>
-    public void CheckWhichControlIsActive() => ShowControlScheme((Game?.GetPlayerControl() ?? 1) == 1);
+    public void CheckWhichControlIsActive() => buttons.ApplyStoredControlScheme();
 
     /// <summary>Shows the engine hint on a mode's first level while the engine is off; hides it on every other level.</summary>
-    public void ShowEngineHandAnim()
-    {
-        if (IsFirstLevel)
-        {
-            if (Gameplay.Instance?.IsEngineRunning != true) AnimatedHandForEngine?.SetActive(true);
-        }
-        else AnimatedHandForEngine?.SetActive(false);
-    }
+    public void ShowEngineHandAnim() => buttons.ShowEngineHint();
 
     /// <summary>Shows the door hint on a mode's first level.</summary>
-    public void ShowDoorHandAnim() => AnimatedHandForDoor?.SetActive(IsFirstLevel);
+    public void ShowDoorHandAnim() => buttons.ShowDoorHint();
 
     /// <summary>Starts or stops the engine; the first start of the level shows the pick-up notice.</summary>
-    public void OnEngineStartStopButtonClick()
-    {
-        AnimatedHandForEngine?.SetActive(false);
-        if (IsEngineOn)
-        {
-            Gameplay.Instance?.EngineOff();
-            IsEngineOn = false;
-            Gear?.SetActive(false);
-            EngineOn?.SetActive(true);
-            EngineOff?.SetActive(false);
-            return;
-        }
-        Gameplay.Instance?.EngineOn();
-        IsEngineOn = true;
-        Gear?.SetActive(true);
-        EngineOn?.SetActive(false);
-        EngineOff?.SetActive(true);
-        if (IsNotiShown) return;
-        if (Game?.Mode == GameMode.City)
-        {
-            StartRoutine(ShowNotification(PickPassengerNotificationCity));
-            Sound?.PlayPickPassCity();
-        }
-        else
-        {
-            StartRoutine(ShowNotification(PickPassengerNotificationTerrain));
-            Sound?.PlayPickPassTerrain();
-        }
-        IsNotiShown = true;
-    }
-
-    private void OfferDoors()
-    {
-        OpenGateButton?.SetActive(true);
-        ShowDoorHandAnim();
-    }
-
-    private void ShowDropOffNotice() =>
-        StartRoutine(ShowNotification(Game?.Mode == GameMode.City ? DropPassengerNotificationCity : DropPassengerNotificationTerrain));
-
-    private void ShowRainOnBus()
-    {
-        Gameplay.Instance?.RainImage?.SetActive(true);
-        SetRainSprite();
-    }
+    public void OnEngineStartStopButtonClick() => buttons.ToggleEngine();
 
     /// <summary>Opens the doors at the pick-up.</summary>
-    public void OnOpenBusDoorClick()
-    {
-        OpenGateButton?.SetActive(false);
-        Gameplay.Instance?.OpenDoor();
-        AnimatedHandForDoor?.SetActive(false);
-        Click();
-    }
+    public void OnOpenBusDoorClick() => buttons.OpenDoors();
 
     /// <summary>Switches the headlights.</summary>
-    public void OnHeadlightsOnOff()
-    {
-        IsHeadlightsOn = !IsHeadlightsOn;
-        Gameplay.Instance?.Headlights?.SetActive(IsHeadlightsOn);
-        HeadlightButtonGlow?.SetActive(IsHeadlightsOn);
-        Click();
-    }
+    public void OnHeadlightsOnOff() => buttons.ToggleHeadlights();
 
     /// <summary>Toggles the driver and chase cameras, except while the boarding view is on screen.</summary>
-    public void OnChangeCameraClick()
-    {
-        if (Gameplay.Instance is { } bus && bus.ParkingCamera?.ActiveInHierarchy != true) bus.ChangeCamera();
-        Click();
-    }
+    public void OnChangeCameraClick() => buttons.ChangeCamera();
 
     /// <summary>Switches between the touch buttons and the steering wheel, and stores the choice.</summary>
-    public void OnChangeControlClick()
-    {
-        var touch = !IsTouchOn;
-        ShowControlScheme(touch);
-        Game?.UpdatePlayerControls(touch ? 1 : 0);
-        Click();
-    }
-
-    private void ShowControlScheme(bool touch)
-    {
-        VehicleSettings.For(Engine).MobileController = touch ? MobileControllerMode.TouchScreen : MobileControllerMode.SteeringWheel;
-        Arrow?.SetActive(!touch);
-        Steer?.SetActive(touch);
-        IsTouchOn = touch;
-    }
+    public void OnChangeControlClick() => buttons.ToggleControlScheme();
 
     /// <summary>Switches the wiper; in rain it wipes the overlay away, and the rain builds up again when it stops.</summary>
-    public void OnViperClick()
-    {
-        isViperOn = !isViperOn;
-        Gameplay.Instance?.Viper?.GetComponent<Animator>()?.SetBool("ViperOn", isViperOn);
-        ViperGlow?.SetActive(isViperOn);
-        if (!IsRainLevel() || rainSprite == null) return;
-        StartRainFade(isViperOn ? RainSpriteOffEffect(rainSprite) : RainSpriteOnEffect(rainSprite));
-    }
+    public void OnViperClick() => buttons.ToggleWiper();
 
     /// <summary>Takes the bus's rain overlay and lets the rain build up on it.</summary>
-    public void SetRainSprite()
-    {
-        rainSprite = Gameplay.Instance?.RainImage?.GetComponent<SpriteRenderer>();
-        if (rainSprite != null) StartRainFade(RainSpriteOnEffect(rainSprite));
-    }
+    public void SetRainSprite() => rain.BuildUp();
 
     /// <summary>Shows a notice, waits 5 real seconds and hides it; the caller starts the routine.</summary>
     public IEnumerator ShowNotification(SceneObject? notice)
@@ -436,36 +237,5 @@ public sealed class PlayUI : Component
         notice.SetActive(false);
     }
 
-    private static bool IsRainLevel() => LevelData.Instance?.IsRain == true;
-
-    private void StartRainFade(IEnumerator fade)
-    {
-        StopRoutine(rainFade);
-        rainFade = StartRoutine(fade);
-    }
-
-    // Each step tests the opacity read before its change, so a fade-in overshoots past 1.5 and a fade-out to 0 or below.
-    private IEnumerator RainSpriteOnEffect(SpriteRenderer sprite)
-    {
-        tempAlphaValue = sprite.Color.A;
-        while (tempAlphaValue < 1.5f)
-        {
-            yield return Wait.GameSeconds(RainFadeStepSeconds);
-            tempAlphaValue = sprite.Color.A;
-            sprite.Color = ColorF.White.WithAlpha(tempAlphaValue + 0.05f);
-        }
-    }
-
-    private IEnumerator RainSpriteOffEffect(SpriteRenderer sprite)
-    {
-        tempAlphaValue = sprite.Color.A;
-        while (tempAlphaValue > 0f)
-        {
-            yield return Wait.GameSeconds(RainFadeStepSeconds);
-            tempAlphaValue = sprite.Color.A;
-            sprite.Color = ColorF.White.WithAlpha(tempAlphaValue - 0.1f);
-        }
-    }
-
-    private static void Click() => Sound?.PlayButtonClickSound();
+    internal static void Click() => Sound?.PlayButtonClickSound();
 }

@@ -10,7 +10,7 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// The indicators and hazard lights: the HUD's signal buttons switch them, and while one runs its
 /// glows and the live bus's "IndicatorLeft"/"IndicatorRight" lamps blink together to the relay's tick.
 /// </summary>
-public sealed class TurnSignals : Component
+public sealed class TurnSignals : Component, ILevelView
 {
     /// <summary>Seconds of one on-and-off cycle (about 85 flashes a minute).</summary>
     public const float CycleSeconds = 0.7f;
@@ -21,7 +21,6 @@ public sealed class TurnSignals : Component
     /// <summary>The relay's sound source.</summary>
     public AudioSource? Relay;
 
-    private Gameplay? bus;
     private SceneObject? leftLamp, rightLamp;
     private float phase;
     private bool lit;
@@ -60,22 +59,21 @@ public sealed class TurnSignals : Component
 
     protected override void OnFrame()
     {
-        if (Gameplay.Instance != bus) FindLamps();
         if (!IsLeftOn && !IsRightOn && !IsHazardOn) return;
         phase += Time.Delta;
         if (phase >= CycleSeconds) phase -= CycleSeconds;
         var shouldLight = phase < CycleSeconds / 2f;
-        if (shouldLight != lit) Show(shouldLight);
+        if (shouldLight != lit) Light(shouldLight);
     }
 
     // A switch starts a fresh cycle lit, as a relay does when the stalk is moved.
     private void Restart()
     {
         phase = 0f;
-        Show(IsLeftOn || IsRightOn || IsHazardOn);
+        Light(IsLeftOn || IsRightOn || IsHazardOn);
     }
 
-    private void Show(bool on)
+    private void Light(bool on)
     {
         if (on != lit && Relay != null) Relay.PlayOneShot(on ? HudSounds.IndicatorTick : HudSounds.IndicatorTock);
         lit = on;
@@ -88,12 +86,12 @@ public sealed class TurnSignals : Component
         rightLamp?.SetActive(right);
     }
 
-    private void FindLamps()
+    /// <inheritdoc/>
+    public void Show(LevelSession session)
     {
-        bus = Gameplay.Instance;
-        leftLamp = bus == null ? null : FindDescendant(bus.SceneObject, BusModel.IndicatorLeft);
-        rightLamp = bus == null ? null : FindDescendant(bus.SceneObject, BusModel.IndicatorRight);
-        Show(lit);
+        leftLamp = FindDescendant(session.BusObject, BusModel.IndicatorLeft);
+        rightLamp = FindDescendant(session.BusObject, BusModel.IndicatorRight);
+        Light(lit);
     }
 
     private static SceneObject? FindDescendant(SceneObject root, string name)
