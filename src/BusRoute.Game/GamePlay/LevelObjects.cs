@@ -6,6 +6,7 @@ using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Passengers;
 using BusRoute.Game.Content.Worlds.City;
 using BusRoute.Game.Content.Worlds.Hill;
+using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Level;
@@ -20,11 +21,6 @@ namespace BusRoute.Game.GamePlay;
 /// </summary>
 public static class LevelObjects
 {
-    /// <summary>The tag of the pick-up zone.</summary>
-    public const string PickPointTag = "PickPoint";
-
-    /// <summary>The tag of the drop-off zone.</summary>
-    public const string DropPointTag = "DropPoint";
 
     // A zone as small as this, over the bay's centre, is touched only by a bus standing in the bay; tall enough to
     // reach into the body of every bus above its wheels.
@@ -66,9 +62,9 @@ public static class LevelObjects
 
         var data = level.AddComponent<LevelData>();
         data.LevelStartPosition = Marker(engine, level, "LevelStartPosition", start);
-        Zone(engine, level, "PickPoint", PickPointTag, LevelRouteBuilder.Bay(pickStop), frame);
+        Zone(engine, level, LevelGoal.PickPointName, ZoneTags.PickPoint, LevelRouteBuilder.Bay(pickStop), frame);
         data.Passengers = Passengers(engine, level, pickStop.FindChild("Waiting") ?? pickStop, plan.Passengers, definition.Id);
-        data.DropPoint = Zone(engine, level, "DropPoint", DropPointTag, LevelRouteBuilder.Bay(dropStop), frame);
+        data.DropPoint = Zone(engine, level, "DropPoint", ZoneTags.DropPoint, LevelRouteBuilder.Bay(dropStop), frame);
         data.DropPoint.SetActive(false);
         data.SetWeather(definition.Mode, definition.Weather);
         data.LevelTime = definition.TimeSeconds;

@@ -72,7 +72,7 @@ public static class CityPedestrians
         }
         foreach (var level in levelObjects ?? [])
         {
-            if (level.FindChild("PickPoint") is { } pick) AddFrame(areas, pick);
+            if (level.FindChild(LevelGoal.PickPointName) is { } pick) AddFrame(areas, pick);
             var data = level.GetComponent<LevelData>();
             if (data?.DropPoint is { } drop) AddFrame(areas, drop);
             if (data?.Passengers is { } waiting) AddWaitingGroup(areas, waiting);

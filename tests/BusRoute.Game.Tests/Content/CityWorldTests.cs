@@ -61,7 +61,7 @@ public class CityWorldTests
         box.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 4f);
         var probe = box.AddComponent<ZoneProbe>();
         host.AdvanceGameSeconds(3);
-        Assert.Equal(intoCanal, probe.Tags.Contains(WorldColliders.WaterTag));
+        Assert.Equal(intoCanal, probe.Tags.Contains(ZoneTags.Water));
         if (!intoCanal) Assert.InRange(box.Transform.Position.Y, 0.6f, 0.9f);
     }
 

@@ -45,7 +45,7 @@ public class HillWorldPhysicsTests
         box.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 4f);
         var probe = box.AddComponent<ZoneProbe>();
         host.AdvanceGameSeconds(3);
-        Assert.Equal(intoRiver, probe.Tags.Contains(WorldColliders.WaterTag));
+        Assert.Equal(intoRiver, probe.Tags.Contains(ZoneTags.Water));
         if (!intoRiver) Assert.InRange(box.Transform.Position.Y - deck.Y, 0.5f, 1.2f);
     }
 

@@ -6,6 +6,7 @@ using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
+using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
@@ -277,6 +278,7 @@ internal sealed class LevelFixture
         var g = bus.AddComponent<Gameplay>();
         g.ParkingImage = gauge;
         g.BodyBoxCollider = box;
+        g.ParkingLift = BusLook.All[id - 1].ParkingLift;
         g.BoxColliderCentreForCity = new Vector3(0f, 1.7f, 0.2f);
         g.BoxColliderSizeForCity = new Vector3(2.4f, 3.2f, 10.8f);
         g.Doors = engine.CreateObject("Doors", bus);

@@ -22,8 +22,12 @@ public sealed record BusLook(
         new("Bus2", 11.0f, 2.5f, 3.1f, 2, false, Hex(0xD7263D), Hex(0xD7263D), Hex(0xF4F4F0), Hex(0xF4F4F0)),
         new("Bus3", 12.0f, 2.5f, 3.3f, 2, false, Hex(0x1B4F9C), Hex(0xC9D1D9), Hex(0xFCA311), Hex(0x1B4F9C)),
         new("Bus4", 10.6f, 2.5f, 4.3f, 2, true, Hex(0x2B9348), Hex(0x2B9348), Hex(0xF1E3C6), Hex(0xF1E3C6)),
-        new("Bus5", 13.6f, 2.55f, 3.6f, 3, false, Hex(0x2B2D42), Hex(0x9AA3B5), Hex(0xFCA311), Hex(0x3A3D56)),
+        // The coach's body sits lower than its bay; parked, it rides up a little.
+        new("Bus5", 13.6f, 2.55f, 3.6f, 3, false, Hex(0x2B2D42), Hex(0x9AA3B5), Hex(0xFCA311), Hex(0x3A3D56)) { ParkingLift = 0.2f },
     ];
+
+    /// <summary>How far above its bay's marker the bus stands once parked.</summary>
+    public float ParkingLift { get; init; }
 
     /// <summary>Radius of the wheels.</summary>
     public float WheelRadius => 0.5f;

@@ -3,7 +3,6 @@ using BusRoute.Engine;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
-using BusRoute.Game.Content.Levels;
 using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
@@ -75,8 +74,9 @@ public static class BusObjects
         BoardingPaths.Build(engine, model);
 
         var gameplay = bus.AddComponent<Gameplay>();
-        gameplay.Doors = bus.FindChild("Doors");
-        gameplay.Viper = bus.FindChild("Viper");
+        gameplay.Doors = model.DoorAnimator.SceneObject;
+        gameplay.Viper = model.WiperAnimator.SceneObject;
+        gameplay.ParkingLift = look.ParkingLift;
         gameplay.Headlights = model.Headlights;
         gameplay.ChaseCamera = chase;
         gameplay.ParkingCamera = parking;

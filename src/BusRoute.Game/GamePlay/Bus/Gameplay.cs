@@ -4,6 +4,8 @@ using BusRoute.Engine.Animation;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Audio;
+using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
 using BusRoute.Packages.Vehicle;
@@ -73,20 +75,11 @@ public sealed class Gameplay : Component
     /// <summary>The car controller's engine-sound child, silent until the engine starts.</summary>
     private SceneObject? engineSoundAudioSource;
 
-    /// <summary>The tag of the level's pick-up zone.</summary>
-    public const string PickPointTag = "PickPoint";
-
-    /// <summary>The tag of the level's drop-off zone.</summary>
-    public const string DropPointTag = "DropPoint";
-
-    /// <summary>The tag of the worlds' water zones.</summary>
-    public const string WaterTag = "Water";
-
     /// <summary>How much one physics step inside a zone adds to the gauge.</summary>
     private const float GaugeStep = 0.01f;
 
-    /// <summary>The lift of the one bus whose body sits lower than its bay.</summary>
-    private const float Bus5ParkingLift = 0.2f;
+    /// <summary>How far above the bay's marker the bus stands once parked (a body that sits low rides up onto its bay).</summary>
+    public float ParkingLift;
 
     /// <summary>Raised once when the bus ends in the water, which fails the level.</summary>
     public event Action? InWater;
@@ -149,18 +142,18 @@ public sealed class Gameplay : Component
     protected override void OnZoneStay(Collider other)
     {
         var tag = other.Tag;
-        if (tag == PickPointTag)
+        if (tag == ZoneTags.PickPoint)
         {
             ParkingImage!.SceneObject.SetActive(true);
             if (ParkingImage.FillAmount == 1f) Park(other.SceneObject);
             ParkingImage.FillAmount += GaugeStep;
         }
-        if (tag == WaterTag && !IsGameOver)
+        if (tag == ZoneTags.Water && !IsGameOver)
         {
             IsGameOver = true;
             InWater?.Invoke();
         }
-        if (tag == DropPointTag)
+        if (tag == ZoneTags.DropPoint)
         {
             ParkingImage!.SceneObject.SetActive(true);
             if (ParkingImage.FillAmount == 1f && !IsGameOver)
@@ -175,7 +168,7 @@ public sealed class Gameplay : Component
     protected override void OnZoneLeave(Collider other)
     {
         var tag = other.Tag;
-        if (tag == PickPointTag || tag == DropPointTag) ParkingImage!.FillAmount = 0f;
+        if (tag == ZoneTags.PickPoint || tag == ZoneTags.DropPoint) ParkingImage!.FillAmount = 0f;
     }
 
     /// <summary>Snaps the bus onto the full bay, freezes it and offers the doors.</summary>
@@ -183,7 +176,7 @@ public sealed class Gameplay : Component
     {
         ParkingImage!.SceneObject.SetActive(false);
         var position = zone.Transform.Position;
-        if (GameManager.Instance?.SelectedBus?.Id == 5) position.Y += Bus5ParkingLift;
+        position.Y += ParkingLift;
         Transform.Position = position;
         Transform.Rotation = zone.Transform.Rotation;
         // Used up, not left: the gauge keeps the step added below.
@@ -223,7 +216,7 @@ public sealed class Gameplay : Component
             ParkingCamera!.SetActive(true);
             DriverCamera.SetActive(false);
         }
-        Doors!.GetComponent<Animator>()!.SetBool("DoorOpen", true);
+        Doors!.GetComponent<Animator>()!.SetBool(BusModel.DoorOpen, true);
         SoundManager.Instance?.PlayBusDoorOpenSound();
         CallLater(nameof(PickPassenger), 2f);
     }
@@ -244,7 +237,7 @@ public sealed class Gameplay : Component
     /// <summary>Releases the bus once the last passenger sits: doors shut, chase camera, drop-off zone and its notice.</summary>
     public void ActiveBusControls()
     {
-        Doors!.GetComponent<Animator>()!.SetBool("DoorOpen", false);
+        Doors!.GetComponent<Animator>()!.SetBool(BusModel.DoorOpen, false);
         Body.IsKinematic = false;
         var dropPoint = LevelData.Instance!.DropPoint!;
         dropPoint.SetActive(true);

@@ -1,4 +1,5 @@
 using BusRoute.Engine.Animation;
+using BusRoute.Game.Content.Buses;
 using BusRoute.Game.Core;
 using BusRoute.Packages.Vehicle;
 
@@ -96,7 +97,7 @@ internal sealed class DrivingButtons(PlayUI ui, RainFade rain)
     public void ToggleWiper()
     {
         ui.isViperOn = !ui.isViperOn;
-        ui.Bus?.Viper?.GetComponent<Animator>()?.SetBool("ViperOn", ui.isViperOn);
+        ui.Bus?.Viper?.GetComponent<Animator>()?.SetBool(BusModel.ViperOn, ui.isViperOn);
         ui.ViperGlow?.SetActive(ui.isViperOn);
         rain.Wiper(ui.isViperOn);
     }

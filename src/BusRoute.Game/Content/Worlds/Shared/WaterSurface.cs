@@ -10,7 +10,7 @@ public static class WaterSurface
     public static SceneObject Create(GameEngine engine, SceneObject parent, string name, Mesh mesh, Material material)
     {
         var obj = engine.CreateObject(name, parent);
-        obj.Tag = WorldColliders.WaterTag;
+        obj.Tag = ZoneTags.Water;
         var r = obj.AddComponent<MeshRenderer>();
         r.IsStatic = true;
         r.CastsShadows = false;

@@ -8,8 +8,6 @@ namespace BusRoute.Game.Content.Worlds.Shared;
 /// <summary>The static colliders a world is driven on and into: ground meshes, turned boxes for what stands in the way, and the water zones that end a level.</summary>
 public static class WorldColliders
 {
-    /// <summary>The tag of water surfaces and of the zones under them.</summary>
-    public const string WaterTag = "Water";
 
     /// <summary>How far below the water's surface its zone begins: a wheel may splash, the body must go in.</summary>
     public const float ZoneBelowSurface = 0.3f;
@@ -39,7 +37,7 @@ public static class WorldColliders
     {
         var top = surface - ZoneBelowSurface;
         var zone = Box(engine, water, name, new Vector3(centre.X, top - depth * 0.5f, centre.Y), new Vector3(size.X, depth, size.Y), yaw);
-        zone.SceneObject.Tag = WaterTag;
+        zone.SceneObject.Tag = ZoneTags.Water;
         zone.IsTrigger = true;
         return zone;
     }
