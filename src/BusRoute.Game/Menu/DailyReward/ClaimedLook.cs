@@ -13,10 +13,11 @@ public sealed class ClaimedLook : Component
 
     private Button button = null!;
     private Image face = null!;
+    private Image edge = null!;
     private Image icon = null!;
     private TextLabel label = null!;
     private ButtonLook disabled;
-    private (ColorF Face, ColorF Text, Sprite? Icon) open;
+    private (ColorF Face, ColorF Edge, ColorF Text, Sprite? Icon) open;
     private bool? shownClaimed;
 
     /// <summary>The face of a claimed day's tile, which the button matches.</summary>
@@ -26,10 +27,11 @@ public sealed class ClaimedLook : Component
     {
         button = GetComponent<Button>()!;
         face = button.Target!;
+        edge = GetComponent<Image>()!;
         icon = SceneObject.FindPath("Face/Icon")!.GetComponent<Image>()!;
         label = SceneObject.FindPath("Face/Label")!.GetComponent<TextLabel>()!;
         disabled = button.DisabledLook;
-        open = (face.Color, label.Color, icon.Sprite);
+        open = (face.Color, edge.Color, label.Color, icon.Sprite);
     }
 
     protected override void OnFrame()
@@ -38,6 +40,8 @@ public sealed class ClaimedLook : Component
         if (shownClaimed == claimed) return;
         shownClaimed = claimed;
         face.Color = claimed ? ClaimedColor : open.Face;
+        // The raised edge in a darker shade of the same green, as every button's edge is of its face.
+        edge.Color = claimed ? ClaimedColor with { R = ClaimedColor.R * 0.6f, G = ClaimedColor.G * 0.6f, B = ClaimedColor.B * 0.6f } : open.Edge;
         label.Color = claimed ? Palette.Text : open.Text;
         icon.Sprite = claimed ? IconLibrary.Get(Engine, Icon.Check) : open.Icon;
         icon.Color = label.Color;
