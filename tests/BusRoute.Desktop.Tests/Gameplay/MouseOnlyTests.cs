@@ -8,12 +8,12 @@ public sealed class MouseOnlyTests
     {
         const string name = "mouse-only-city1";
         // The player closes the window at the end; the last wait only bounds the run.
-        string[] steps = ["wait 12", $"shot {name}-setting-off", "wait 20", $"shot {name}-driving", "wait 400", "quit"];
+        string[] steps = ["wait 8", $"shot {name}-setting-off", "wait 10", $"shot {name}-on-the-way", "wait 400", "quit"];
         var log = DesktopRun.PlayScript(name, steps, 1280, 720, MouseOnlyScene.Name, program: FixtureProgram.AssemblyPath);
 
         Assert.DoesNotContain("script step", log);
         Assert.Contains(MouseOnlyScene.CompleteLine, log);
-        foreach (var shot in new[] { "setting-off", "driving" })
+        foreach (var shot in new[] { "setting-off", "on-the-way" })
             Assert.True(File.Exists(Path.Combine(DesktopRun.ScreenshotFolder, $"{name}-{shot}.png")), $"no screenshot {shot}\n{log}");
     }
 }
