@@ -7,7 +7,7 @@ using BusRoute.Packages.Vehicle;
 namespace BusRoute.Game.GamePlay.Hud;
 
 /// <summary>A small picture of the ground behind the live bus, shown over the chase view while the bus is in reverse; its camera draws only then.</summary>
-public sealed class RearViewInset : Component
+public sealed class RearViewInset : Component, ILevelView
 {
     /// <summary>The frame that is shown and hidden.</summary>
     public SceneObject? Frame;
@@ -19,19 +19,18 @@ public sealed class RearViewInset : Component
     private CarController? car;
     private bool isWanted;
 
-    protected override void OnFrame()
+    /// <inheritdoc/>
+    public void Show(LevelSession session)
     {
-        if (Gameplay.Instance != bus) Bind(Gameplay.Instance);
-        isWanted = car != null && bus!.ChaseCamera is { ActiveInHierarchy: true } && car.Gear == Gearbox.Reverse;
-        if (Frame != null && Frame.ActiveSelf != isWanted) Frame.SetActive(isWanted);
-    }
-
-    private void Bind(Gameplay? live)
-    {
-        bus = live;
-        car = live?.GetComponent<CarController>();
-        var camera = live?.RearViewCamera;
+        (bus, car) = (session.Bus, session.Car);
+        var camera = bus.RearViewCamera;
         if (camera?.GetComponent<Camera>()?.TargetTexture is { } picture && Picture != null) Picture.Sprite = new Sprite(picture, name: picture.Name);
         if (camera?.GetComponent<MirrorCamera>() is { } drawing) drawing.IsWanted = () => isWanted;
+    }
+
+    protected override void OnFrame()
+    {
+        isWanted = car != null && bus!.ChaseCamera is { ActiveInHierarchy: true } && car.Gear == Gearbox.Reverse;
+        if (Frame != null && Frame.ActiveSelf != isWanted) Frame.SetActive(isWanted);
     }
 }
