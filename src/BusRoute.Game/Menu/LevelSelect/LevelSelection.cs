@@ -56,7 +56,7 @@ public sealed class LevelSelection : Component
         for (var m = 0; m < ModeCount; m++) SelectHighestUnlocked(m);
     }
 
-    /// <summary>Takes the lock off every unlocked level's button of every mode and lets it be tapped; locked ones are left as they are.</summary>
+    /// <summary>Takes the lock off every unlocked level's button of every mode and lets it be tapped, and shows each level's best stars; locked ones are left as they are.</summary>
     public void ShowUnlocked()
     {
         for (var mode = 0; mode < ModeCount; mode++)
@@ -65,6 +65,7 @@ public sealed class LevelSelection : Component
             var levels = LevelsOf(mode);
             for (var i = 0; i < buttons.Length; i++)
             {
+                buttons[i].GetComponentInChildren<LevelTileStars>(includeHidden: true)?.Show(levels[i].EarnedStars);
                 if (levels[i].IsLocked) continue;
                 buttons[i].FindChild("Lock")?.SetActive(false);
                 if (buttons[i].GetComponent<Button>() is { } b) b.Interactable = true;

@@ -5,6 +5,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Art;
 using BusRoute.Game.Content.Icons;
+using BusRoute.Game.Core;
 using BusRoute.Game.Kit;
 using BusRoute.Game.OnFoot;
 using BusRoute.Game.UiAnim;
@@ -36,7 +37,12 @@ public static class PlayPathPanels
             art.CornerRadius = 16f;
             art.CatchesPointer = false;
             Label(face, "ModeName", ModeNames[mode], 52f, Bottom, new Vector2(0, 110), new Vector2(480, 70), Palette.Text, bold: true);
-            Label(face, "ModeHint", $"{LevelsPerMode} LEVELS", 30f, Bottom, new Vector2(0, 50), new Vector2(480, 50), Palette.Gold, bold: true);
+            var progress = Element(face, "ModeProgress", Bottom, new Vector2(0, 48), new Vector2(480, 50));
+            IconImage(progress, "ModeStar", Icon.Star, Left, new Vector2(40, 0), 44f);
+            var hint = Label(progress, "ModeHint", $"{LevelsPerMode} LEVELS", 30f, Center, new Vector2(30, 0), new Vector2(400, 50), Palette.Gold, bold: true);
+            hint.Wrap = false;
+            var counter = progress.AddComponent<StarProgress>();
+            (counter.Mode, counter.Label) = ((GameMode)mode, hint);
         }
         BackButton(panel, "ModeBackButton", onBack);
         Button(panel, "FreeRoamButton", "WALK THE CITY", ButtonStyle.Secondary, BottomRight, new Vector2(-80, 50), new Vector2(520, 100), () => FreeRoamScene.Open(canvas.Engine), Icon.Play, 38f);
@@ -71,6 +77,7 @@ public static class PlayPathPanels
                 new Vector2((col - 2) * 230, (1 - row) * 210 + 30), new Vector2(180, 170), () => selection.ChooseLevel(mode, level), null, 68f);
             b.Interactable = false;
             buttons[i] = b.SceneObject;
+            TileStars(b.SceneObject);
 
             var glow = Element(b.SceneObject, "Glow", TopRight, new Vector2(22, 22), new Vector2(64, 64));
             var star = glow.AddComponent<Image>();
@@ -90,5 +97,18 @@ public static class PlayPathPanels
         }
         BackButton(panel, prefix + "BackButton", onBack);
         return (panel, buttons);
+    }
+
+    // Three small stars along the tile's foot, under the lock cover while the level is locked; the number moves up.
+    private static void TileStars(SceneObject tile)
+    {
+        var label = tile.FindChild("Face")!.FindChild("Label")!.GetComponent<UiRect>()!;
+        label.AnchoredPosition += new Vector2(0, 18);
+        var row = Element(tile.FindChild("Face")!, "Stars", Bottom, new Vector2(0, 14), new Vector2(150, 40));
+        var stars = row.AddComponent<LevelTileStars>();
+        stars.Stars = new Image[LevelItem.MaxStars];
+        for (var i = 0; i < stars.Stars.Length; i++)
+            stars.Stars[i] = IconImage(row, "Star" + (i + 1), Icon.Star, Center, new Vector2((i - 1) * 44f, 0), 38f);
+        stars.Show(0);
     }
 }

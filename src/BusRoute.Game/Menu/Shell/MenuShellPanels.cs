@@ -4,6 +4,7 @@ using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
 using BusRoute.Game.CrossPromo;
 using BusRoute.Game.Kit;
+using BusRoute.Game.Menu.LevelSelect;
 using BusRoute.Game.UiAnim;
 using static BusRoute.Game.Kit.UiKit;
 
@@ -17,6 +18,7 @@ public static class MenuShellPanels
         var panel = Group(canvas, "MainMenuPanel");
         Title(panel, "GameTitle", "BUS ROUTE", 120f, Top, new Vector2(0, -90), new Vector2(860, 150));
         Label(panel, "Tagline", "Pick up. Drive. Drop off.", 40f, Top, new Vector2(0, -245), new Vector2(860, 60), Palette.Gold, bold: true);
+        BuildStarTotal(panel);
 
         var column = Panel(panel, "MenuColumn", Left, new Vector2(60, -120), new Vector2(520, 720)).SceneObject;
         var play = Button(column, "PlayButton", "PLAY", ButtonStyle.Primary, Top, new Vector2(0, -40), new Vector2(440, 130), menu.OnMainMenuPlayClick, Icon.Play, 56f);
@@ -30,6 +32,16 @@ public static class MenuShellPanels
         Tooltip.Add(IconButton(column, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(55, 40), 96f, menu.RateUs), "RATE US");
         Tooltip.Add(IconButton(column, "ExitButton", Icon.Exit, ButtonStyle.Danger, Bottom, new Vector2(165, 40), 96f, menu.OnExitButtonClick), "EXIT");
         return panel;
+    }
+
+    // The stars earned in every mode, in a pill under the coin balance.
+    private static void BuildStarTotal(SceneObject panel)
+    {
+        var pill = Panel(panel, "StarTotal", TopRight, new Vector2(-40, -140), new Vector2(300, 76), Palette.NavyPanel, 38f).SceneObject;
+        IconImage(pill, "StarTotalIcon", Icon.Star, Left, new Vector2(46, 0), 54f);
+        var label = Label(pill, "StarTotalText", "", 38f, Left, new Vector2(112, 0), new Vector2(180, 60), Palette.Text, bold: true, TextAlignment.Left);
+        label.Wrap = false;
+        pill.AddComponent<StarProgress>().Label = label;
     }
 
     /// <summary>The cross-promotion icon under a small heading at the lower right; both stay hidden until a picture arrives.</summary>
