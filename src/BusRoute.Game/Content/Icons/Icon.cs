@@ -1,6 +1,6 @@
 namespace BusRoute.Game.Content.Icons;
 
-/// <summary>The icons the menus draw.</summary>
+/// <summary>The icons the menus and the driving HUD draw.</summary>
 public enum Icon
 {
     Coin,
@@ -23,4 +23,21 @@ public enum Icon
     Shield,
     Video,
     Glow,
+    Power,
+    Door,
+    Headlight,
+    Camera,
+    Wiper,
+    Horn,
+    Pause,
+    Signal,
+    Hazard,
+    Hand,
+    Clock,
+    Help,
+    Replay,
+    Home,
+    Next,
+    Bus,
+    Ring,
 }

@@ -16,6 +16,9 @@ public static class IconLibrary
     private static readonly ColorF GoldDark = ColorF.Hex("#D98E04");
     private static readonly ColorF GoldLight = ColorF.Hex("#FFE9A3");
 
+    // The dark cut-outs inside white shapes (windows, lenses, keyholes).
+    private static readonly ColorF Cut = ColorF.Hex("#14213D");
+
     /// <summary>The sprite of an icon; white icons take the colour of the image that shows them.</summary>
     public static Sprite Get(GameEngine engine, Icon icon) => Painted.Get(engine, icon);
 
@@ -45,8 +48,8 @@ public static class IconLibrary
                 c.Line(P(0.3f, 0.42f), P(0.3f, 0.5f), 0.09f, White);
                 c.Line(P(0.7f, 0.42f), P(0.7f, 0.5f), 0.09f, White);
                 c.RoundRect(P(0.2f, 0.48f), P(0.8f, 0.9f), 0.08f, White);
-                c.Circle(P(0.5f, 0.66f), 0.06f, ColorF.Hex("#14213D"));
-                c.Line(P(0.5f, 0.66f), P(0.5f, 0.78f), 0.05f, ColorF.Hex("#14213D"));
+                c.Circle(P(0.5f, 0.66f), 0.06f, Cut);
+                c.Line(P(0.5f, 0.66f), P(0.5f, 0.78f), 0.05f, Cut);
                 break;
             case Icon.Gear:
                 for (var i = 0; i < 8; i++)
@@ -60,7 +63,7 @@ public static class IconLibrary
             case Icon.Gift:
                 c.RoundRect(P(0.16f, 0.44f), P(0.84f, 0.88f), 0.05f, White);
                 c.RoundRect(P(0.1f, 0.3f), P(0.9f, 0.44f), 0.04f, White);
-                c.Line(P(0.5f, 0.3f), P(0.5f, 0.88f), 0.1f, ColorF.Hex("#14213D").WithAlpha(0.55f));
+                c.Line(P(0.5f, 0.3f), P(0.5f, 0.88f), 0.1f, Cut.WithAlpha(0.55f));
                 c.Ring(P(0.38f, 0.2f), 0.09f, 0.06f, White);
                 c.Ring(P(0.62f, 0.2f), 0.09f, 0.06f, White);
                 break;
@@ -111,7 +114,7 @@ public static class IconLibrary
                 break;
             case Icon.Exit:
                 c.RoundRect(P(0.16f, 0.12f), P(0.56f, 0.88f), 0.04f, White);
-                c.Circle(P(0.46f, 0.52f), 0.04f, ColorF.Hex("#14213D"));
+                c.Circle(P(0.46f, 0.52f), 0.04f, Cut);
                 c.Line(P(0.62f, 0.5f), P(0.9f, 0.5f), 0.09f, White);
                 c.Polygon([P(0.94f, 0.5f), P(0.76f, 0.34f), P(0.76f, 0.66f)], White);
                 break;
@@ -121,8 +124,8 @@ public static class IconLibrary
                 break;
             case Icon.Shield:
                 c.Polygon([P(0.5f, 0.1f), P(0.86f, 0.24f), P(0.8f, 0.6f), P(0.5f, 0.92f), P(0.2f, 0.6f), P(0.14f, 0.24f)], White);
-                c.Line(P(0.34f, 0.5f), P(0.46f, 0.63f), 0.08f, ColorF.Hex("#14213D"));
-                c.Line(P(0.46f, 0.63f), P(0.68f, 0.38f), 0.08f, ColorF.Hex("#14213D"));
+                c.Line(P(0.34f, 0.5f), P(0.46f, 0.63f), 0.08f, Cut);
+                c.Line(P(0.46f, 0.63f), P(0.68f, 0.38f), 0.08f, Cut);
                 break;
             case Icon.Video:
                 c.RoundRect(P(0.08f, 0.28f), P(0.66f, 0.72f), 0.08f, White);
@@ -131,6 +134,96 @@ public static class IconLibrary
             case Icon.Glow:
                 for (var i = 10; i >= 1; i--)
                     c.Circle(P(0.5f, 0.5f), 0.05f * i, new ColorF(1f, 0.85f, 0.3f, 0.09f));
+                break;
+            case Icon.Power:
+                c.Arc(P(0.5f, 0.54f), 0.3f, 0.1f, -MathF.PI / 2f + 0.75f, MathF.PI * 1.5f - 0.75f, White);
+                c.Line(P(0.5f, 0.14f), P(0.5f, 0.5f), 0.11f, White);
+                break;
+            case Icon.Door:
+                c.RoundRect(P(0.2f, 0.1f), P(0.8f, 0.9f), 0.05f, White);
+                c.RoundRect(P(0.28f, 0.18f), P(0.47f, 0.82f), 0.03f, Cut);
+                c.RoundRect(P(0.53f, 0.18f), P(0.72f, 0.82f), 0.03f, Cut);
+                c.Line(P(0.4f, 0.5f), P(0.16f, 0.5f), 0.07f, White);
+                c.Line(P(0.6f, 0.5f), P(0.84f, 0.5f), 0.07f, White);
+                break;
+            case Icon.Headlight:
+                c.Polygon([P(0.52f, 0.2f), P(0.36f, 0.24f), P(0.3f, 0.5f), P(0.36f, 0.76f), P(0.52f, 0.8f)], White);
+                for (var i = 0; i < 4; i++)
+                {
+                    var y = 0.26f + i * 0.16f;
+                    c.Line(P(0.62f, y), P(0.9f, y + 0.04f), 0.07f, White);
+                }
+                break;
+            case Icon.Camera:
+                c.RoundRect(P(0.1f, 0.3f), P(0.9f, 0.82f), 0.08f, White);
+                c.RoundRect(P(0.32f, 0.2f), P(0.6f, 0.34f), 0.04f, White);
+                c.Circle(P(0.5f, 0.56f), 0.17f, Cut);
+                c.Circle(P(0.5f, 0.56f), 0.1f, White);
+                break;
+            case Icon.Wiper:
+                // A windscreen with the blade's sweep and the blade itself.
+                c.Line(P(0.1f, 0.82f), P(0.9f, 0.82f), 0.07f, White);
+                c.Line(P(0.1f, 0.82f), P(0.2f, 0.2f), 0.07f, White);
+                c.Line(P(0.9f, 0.82f), P(0.8f, 0.2f), 0.07f, White);
+                c.Line(P(0.2f, 0.2f), P(0.8f, 0.2f), 0.07f, White);
+                c.Arc(P(0.5f, 0.78f), 0.42f, 0.05f, MathF.PI * 1.15f, MathF.PI * 1.85f, White.WithAlpha(0.6f));
+                c.Line(P(0.5f, 0.78f), P(0.24f, 0.38f), 0.09f, White);
+                c.Circle(P(0.5f, 0.78f), 0.07f, White);
+                break;
+            case Icon.Horn:
+                c.Polygon([P(0.12f, 0.4f), P(0.3f, 0.4f), P(0.62f, 0.16f), P(0.62f, 0.84f), P(0.3f, 0.6f), P(0.12f, 0.6f)], White);
+                c.Arc(P(0.6f, 0.5f), 0.16f, 0.06f, -0.8f, 0.8f, White);
+                c.Arc(P(0.6f, 0.5f), 0.3f, 0.06f, -0.8f, 0.8f, White);
+                break;
+            case Icon.Pause:
+                c.RoundRect(P(0.26f, 0.2f), P(0.43f, 0.8f), 0.04f, White);
+                c.RoundRect(P(0.57f, 0.2f), P(0.74f, 0.8f), 0.04f, White);
+                break;
+            case Icon.Signal:
+                c.Polygon([P(0.08f, 0.5f), P(0.5f, 0.14f), P(0.5f, 0.34f), P(0.9f, 0.34f), P(0.9f, 0.66f), P(0.5f, 0.66f), P(0.5f, 0.86f)], White);
+                break;
+            case Icon.Hazard:
+                c.Polygon([P(0.5f, 0.08f), P(0.94f, 0.86f), P(0.06f, 0.86f)], White);
+                c.Polygon([P(0.5f, 0.34f), P(0.72f, 0.74f), P(0.28f, 0.74f)], Cut);
+                break;
+            case Icon.Hand:
+                c.RoundRect(P(0.4f, 0.08f), P(0.56f, 0.6f), 0.08f, White);
+                c.RoundRect(P(0.56f, 0.38f), P(0.7f, 0.66f), 0.07f, White);
+                c.RoundRect(P(0.68f, 0.42f), P(0.82f, 0.7f), 0.07f, White);
+                c.RoundRect(P(0.2f, 0.46f), P(0.4f, 0.64f), 0.08f, White);
+                c.RoundRect(P(0.32f, 0.5f), P(0.84f, 0.94f), 0.16f, White);
+                break;
+            case Icon.Clock:
+                c.Ring(P(0.5f, 0.5f), 0.36f, 0.09f, White);
+                c.Line(P(0.5f, 0.5f), P(0.5f, 0.28f), 0.08f, White);
+                c.Line(P(0.5f, 0.5f), P(0.66f, 0.6f), 0.08f, White);
+                break;
+            case Icon.Help:
+                c.Arc(P(0.5f, 0.36f), 0.18f, 0.1f, MathF.PI, MathF.PI * 2.45f, White);
+                c.Line(P(0.56f, 0.52f), P(0.5f, 0.62f), 0.1f, White);
+                c.Circle(P(0.5f, 0.82f), 0.07f, White);
+                break;
+            case Icon.Replay:
+                c.Arc(P(0.5f, 0.52f), 0.3f, 0.1f, -MathF.PI * 0.35f, MathF.PI * 1.25f, White);
+                c.Polygon([P(0.58f, 0.08f), P(0.84f, 0.26f), P(0.56f, 0.4f)], White);
+                break;
+            case Icon.Home:
+                c.Polygon([P(0.5f, 0.12f), P(0.9f, 0.48f), P(0.1f, 0.48f)], White);
+                c.RoundRect(P(0.22f, 0.44f), P(0.78f, 0.88f), 0.03f, White);
+                c.RoundRect(P(0.42f, 0.6f), P(0.58f, 0.88f), 0.02f, Cut);
+                break;
+            case Icon.Next:
+                c.Polygon([P(0.14f, 0.2f), P(0.5f, 0.5f), P(0.14f, 0.8f)], White);
+                c.Polygon([P(0.48f, 0.2f), P(0.84f, 0.5f), P(0.48f, 0.8f)], White);
+                break;
+            case Icon.Ring:
+                c.Ring(P(0.5f, 0.5f), 0.45f, 0.07f, White);
+                break;
+            case Icon.Bus:
+                c.RoundRect(P(0.1f, 0.2f), P(0.9f, 0.74f), 0.08f, White);
+                c.RoundRect(P(0.18f, 0.28f), P(0.82f, 0.46f), 0.03f, Cut);
+                c.Circle(P(0.28f, 0.78f), 0.09f, White);
+                c.Circle(P(0.72f, 0.78f), 0.09f, White);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.GamePlay.Hud.HudWidgets;
 using static BusRoute.Game.Kit.UiKit;
@@ -17,8 +18,8 @@ public static class HudGoalPointer
     {
         var disc = Panel(play, "GoalPointer", Center, Vector2.Zero, new Vector2(Size), Palette.NavyPanel, Size / 2f);
         disc.CatchesPointer = false;
-        HudIcon(disc.SceneObject, "Rim", HudIcons.Kind.Ring, Size + 4f, Palette.Orange);
-        HudIcon(disc.SceneObject, "Arrow", HudIcons.Kind.Signal, Size * 0.62f, Palette.Orange, new Vector2(-4f, 0f));
+        HudIcon(disc.SceneObject, "Rim", Icon.Ring, Size + 4f, Palette.Orange);
+        HudIcon(disc.SceneObject, "Arrow", Icon.Signal, Size * 0.62f, Palette.Orange, new Vector2(-4f, 0f));
         disc.SceneObject.SetActive(false);
         var pointer = play.AddComponent<GoalPointer>();
         pointer.Pointer = disc.Rect;

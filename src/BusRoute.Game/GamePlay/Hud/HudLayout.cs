@@ -4,6 +4,7 @@ using BusRoute.Engine.Audio;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Content.Sounds;
 using BusRoute.Game.Kit;
 using BusRoute.Packages.Vehicle;
@@ -59,7 +60,7 @@ public static class HudLayout
         HelpOverlay? help = null;
         var helpKey = HudKey.For(HudActions.Help);
         // Made before the overlay, so that the open overlay covers it and F1 then reaches only the close button.
-        var helpButton = RoundButton(play, "HelpButton", HudIcons.Kind.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, () => help!.Toggle(), helpKey);
+        var helpButton = RoundButton(play, "HelpButton", Icon.Help, Glass, TopLeft, new Vector2(Edge + SmallButton + 24, -Edge - 12), 92f, () => help!.Toggle(), helpKey);
         help = HudHelp.Build(play);
         shortcuts.Bind(helpKey, helpButton);
         var close = help.Panel!.FindChild("HelpCard")!.FindChild("HelpCloseButton")!.GetComponent<Button>()!;
@@ -74,12 +75,12 @@ public static class HudLayout
 
     private static void BuildTopBar(SceneObject play, PlayUI ui)
     {
-        var pause = RoundButton(play, "PauseButton", HudIcons.Kind.Pause, Glass, TopLeft, new Vector2(Edge, -Edge), SmallButton, ui.OnPauseClick, PauseKey);
+        var pause = RoundButton(play, "PauseButton", Icon.Pause, Glass, TopLeft, new Vector2(Edge, -Edge), SmallButton, ui.OnPauseClick, PauseKey);
         ui.SceneObject.GetComponent<HudShortcuts>()!.Bind(PauseKey, pause);
         ui.SceneObject.AddComponent<GamepadLossPause>().Pause = pause;
 
         var pill = Panel(play, "TimerPill", Top, new Vector2(0, -Edge + 8), new Vector2(330, 104), GlassFace, 52f);
-        HudIcon(pill.SceneObject, "ClockIcon", HudIcons.Kind.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
+        HudIcon(pill.SceneObject, "ClockIcon", Icon.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
         ui.TimeText = Label(pill.SceneObject, "TimeText", "--:--", 62f, Center, new Vector2(34, 0), new Vector2(220, 90), Palette.Text, bold: true);
         ui.TimeText.Wrap = false;
         var band = Panel(play, "LevelTitlePill", Top, new Vector2(0, -Edge - 114), new Vector2(470, 48), GlassFace, 24f);
@@ -141,20 +142,20 @@ public static class HudLayout
         const float row1 = 420f, row2 = row1 + SmallButton + 34f, step = SmallButton + 22f;
         HudKey leftKey = HudKey.For(HudActions.IndicatorLeft), rightKey = HudKey.For(HudActions.IndicatorRight), hazardKey = HudKey.For(HudActions.Hazard);
         HudKey lightsKey = HudKey.For(HudActions.Headlights), wiperKey = HudKey.For(HudActions.Wiper), schemeKey = HudKey.For(HudActions.ControlScheme);
-        var left = RoundButton(play, "LeftSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, leftKey, "LeftSignalGlow", Palette.Green);
-        var hazard = RoundButton(play, "HazardButton", HudIcons.Kind.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, hazardKey, "HazardLightGlow", Palette.Red);
-        var right = RoundButton(play, "RightSignalButton", HudIcons.Kind.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, rightKey, "RightSignalGlow", Palette.Green);
+        var left = RoundButton(play, "LeftSignalButton", Icon.Signal, Glass, BottomLeft, new Vector2(Edge, row1), SmallButton, signals.ToggleLeft, leftKey, "LeftSignalGlow", Palette.Green);
+        var hazard = RoundButton(play, "HazardButton", Icon.Hazard, Glass, BottomLeft, new Vector2(Edge + step, row1), SmallButton, signals.ToggleHazard, hazardKey, "HazardLightGlow", Palette.Red);
+        var right = RoundButton(play, "RightSignalButton", Icon.Signal, Glass, BottomLeft, new Vector2(Edge + 2 * step, row1), SmallButton, signals.ToggleRight, rightKey, "RightSignalGlow", Palette.Green);
         right.SceneObject.FindChild("Face")!.FindChild("Icon")!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         hazard.SceneObject.FindChild("Face")!.FindChild("Icon")!.GetComponent<Image>()!.Color = Palette.Red;
         ui.LeftSignalGlow = signals.LeftSignalGlow = left.SceneObject.FindChild("LeftSignalGlow");
         ui.RightSignalGlow = signals.RightSignalGlow = right.SceneObject.FindChild("RightSignalGlow");
         ui.HazardLightGlow = signals.HazardLightGlow = hazard.SceneObject.FindChild("HazardLightGlow");
 
-        var lights = RoundButton(play, "HeadlightsButton", HudIcons.Kind.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, lightsKey, "HeadlightButtonGlow");
+        var lights = RoundButton(play, "HeadlightsButton", Icon.Headlight, Glass, BottomLeft, new Vector2(Edge, row2), SmallButton, ui.OnHeadlightsOnOff, lightsKey, "HeadlightButtonGlow");
         ui.HeadlightButtonGlow = lights.SceneObject.FindChild("HeadlightButtonGlow");
-        var wiper = RoundButton(play, "WiperButton", HudIcons.Kind.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, wiperKey, "ViperGlow");
+        var wiper = RoundButton(play, "WiperButton", Icon.Wiper, Glass, BottomLeft, new Vector2(Edge + step, row2), SmallButton, ui.OnViperClick, wiperKey, "ViperGlow");
         ui.ViperGlow = wiper.SceneObject.FindChild("ViperGlow");
-        var scheme = RoundButton(play, "ControlSchemeButton", HudIcons.Kind.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, schemeKey);
+        var scheme = RoundButton(play, "ControlSchemeButton", Icon.Ring, Glass, BottomLeft, new Vector2(Edge + 2 * step, row2), SmallButton, ui.OnChangeControlClick, schemeKey);
         var face = scheme.SceneObject.FindChild("Face")!;
         face.FindChild("Icon")!.SetActive(false);
         // The face shows the scheme a press switches to.
@@ -176,7 +177,7 @@ public static class HudLayout
     {
         const float engineSize = 176f;
         HudKey engineKey = HudKey.For(HudActions.Engine), cameraKey = HudKey.For(HudActions.Camera), doorKey = HudKey.For(HudActions.Doors);
-        var engine = RoundButton(play, "EngineButton", HudIcons.Kind.Power, Glass, BottomRight, new Vector2(-Edge, 340), engineSize, ui.OnEngineStartStopButtonClick, engineKey);
+        var engine = RoundButton(play, "EngineButton", Icon.Power, Glass, BottomRight, new Vector2(-Edge, 340), engineSize, ui.OnEngineStartStopButtonClick, engineKey);
         var face = engine.SceneObject.FindChild("Face")!;
         face.FindChild("Icon")!.SetActive(false);
         ui.EngineOn = EngineFace(face, "EngineOn", "START", Palette.Green, engineSize);
@@ -185,12 +186,12 @@ public static class HudLayout
         ui.AnimatedHandForEngine = HintHand(play, "AnimatedHandForEngine", BottomRight, new Vector2(-Edge - engineSize - 6, 560), -135f);
 
         var horn = HornButton(play);
-        var camera = RoundButton(play, "CameraButton", HudIcons.Kind.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, cameraKey);
+        var camera = RoundButton(play, "CameraButton", Icon.Camera, Glass, BottomRight, new Vector2(-Edge - 20, 570), SmallButton + 20, ui.OnChangeCameraClick, cameraKey);
 
         var door = Button(play, "OpenGateButton", "OPEN DOORS", ButtonStyle.Primary, BottomRight, new Vector2(-Edge - 260, 480), new Vector2(400, 136), ui.OnOpenBusDoorClick, fontSize: 44f);
         var doorFace = door.SceneObject.FindChild("Face")!;
         doorFace.FindChild("Label")!.GetComponent<UiRect>()!.Place(Center, new Vector2(40, 0), new Vector2(280, 110));
-        HudIcon(doorFace, "Icon", HudIcons.Kind.Door, 80f, Palette.TextDark, new Vector2(-140, 0));
+        HudIcon(doorFace, "Icon", Icon.Door, 80f, Palette.TextDark, new Vector2(-140, 0));
         KeyCap(door.SceneObject, doorKey);
         ui.OpenGateButton = door.SceneObject;
         door.SceneObject.SetActive(false);
@@ -210,7 +211,7 @@ public static class HudLayout
         disc.Color = color;
         disc.CornerRadius = size / 2f - 12f;
         disc.CatchesPointer = false;
-        HudIcon(o, "Icon", HudIcons.Kind.Power, size * 0.4f, Palette.Text, new Vector2(0, 16));
+        HudIcon(o, "Icon", Icon.Power, size * 0.4f, Palette.Text, new Vector2(0, 16));
         var label = Label(o, "Label", text, 30f, Bottom, new Vector2(0, 22), new Vector2(size, 36), Palette.Text, bold: true);
         label.Wrap = false;
         return o;
@@ -231,7 +232,7 @@ public static class HudLayout
         face.Color = GlassFace;
         face.CornerRadius = size / 2f;
         face.CatchesPointer = false;
-        HudIcon(faceObject, "Icon", HudIcons.Kind.Horn, size * 0.52f, Palette.Text);
+        HudIcon(faceObject, "Icon", Icon.Horn, size * 0.52f, Palette.Text);
         KeyCap(o, HudKey.For(HudActions.Horn));
         var source = o.AddComponent<AudioSource>();
         source.Clip = HudSounds.Horn;
@@ -282,7 +283,7 @@ public static class HudLayout
         card.CatchesPointer = false;
         var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(128, 128), Palette.Orange, 28f);
         stripe.CatchesPointer = false;
-        HudIcon(stripe.SceneObject, "Icon", HudIcons.Kind.Bus, 84f, Palette.TextDark);
+        HudIcon(stripe.SceneObject, "Icon", Icon.Bus, 84f, Palette.TextDark);
         Label(card.SceneObject, "Title", title, 42f, TopLeft, new Vector2(156, -14), new Vector2(720, 54), Palette.Gold, bold: true, TextAlignment.Left);
         Label(card.SceneObject, "Line", line, 30f, BottomLeft, new Vector2(156, 18), new Vector2(720, 46), Palette.Text, alignment: TextAlignment.Left);
         card.SceneObject.SetActive(false);

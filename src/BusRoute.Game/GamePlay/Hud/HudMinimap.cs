@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.GamePlay.Hud.HudWidgets;
 using static BusRoute.Game.Kit.UiKit;
@@ -34,13 +35,13 @@ public static class HudMinimap
         pinDisc.Color = Palette.Green;
         pinDisc.CornerRadius = 22f;
         pinDisc.CatchesPointer = false;
-        HudIcon(pin, "Icon", HudIcons.Kind.Bus, 30f, Palette.Text);
+        HudIcon(pin, "Icon", Icon.Bus, 30f, Palette.Text);
         pin.SetActive(false);
         map.GoalPin = pin.GetComponent<UiRect>();
 
-        var bus = HudIcon(disc.SceneObject, "BusMarker", HudIcons.Kind.Signal, 44f, Palette.Text);
+        var bus = HudIcon(disc.SceneObject, "BusMarker", Icon.Signal, 44f, Palette.Text);
         bus.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        HudIcon(disc.SceneObject, "Rim", HudIcons.Kind.Ring, Size + 6f, Palette.Secondary.WithAlpha(0.9f));
+        HudIcon(disc.SceneObject, "Rim", Icon.Ring, Size + 6f, Palette.Secondary.WithAlpha(0.9f));
         BuildDistance(disc.SceneObject);
         return map;
     }

@@ -49,8 +49,8 @@ public static class HudPanels
         KeyCap(resume.SceneObject, HudLayout.PauseKey);
         Button(card, "PauseReplayButton", "REPLAY", ButtonStyle.Secondary, Top, new Vector2(0, -376), WideButton, ui.OnReplay, fontSize: 46f);
         Button(card, "PauseHomeButton", "HOME", ButtonStyle.Secondary, Top, new Vector2(0, -522), WideButton, ui.OnHomeClick, fontSize: 46f);
-        AddIcon(card, "PauseReplayButton", HudIcons.Kind.Replay);
-        AddIcon(card, "PauseHomeButton", HudIcons.Kind.Home);
+        AddIcon(card, "PauseReplayButton", Icon.Replay);
+        AddIcon(card, "PauseHomeButton", Icon.Home);
         shortcuts.Bind(HudLayout.PauseKey, resume);
         return panel;
     }
@@ -75,10 +75,10 @@ public static class HudPanels
         ui.RewardCount = panel.AddComponent<RewardCountUp>();
         ui.RewardCount.Balance = balance;
 
-        var home = RoundButton(card, "CompleteHomeButton", HudIcons.Kind.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, HomeKey);
-        var replay = RoundButton(card, "CompleteReplayButton", HudIcons.Kind.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, ReplayKey);
+        var home = RoundButton(card, "CompleteHomeButton", Icon.Home, ButtonStyle.Secondary, Bottom, new Vector2(-400, 56), 124f, ui.OnHomeClick, HomeKey);
+        var replay = RoundButton(card, "CompleteReplayButton", Icon.Replay, ButtonStyle.Secondary, Bottom, new Vector2(-254, 56), 124f, ui.OnReplay, ReplayKey);
         var next = Button(card, "NextLevelButton", "NEXT LEVEL", ButtonStyle.Primary, Bottom, new Vector2(40, 56), new Vector2(400, 130), ui.OnNextLevel, fontSize: 46f);
-        AddIcon(card, "NextLevelButton", HudIcons.Kind.Next);
+        AddIcon(card, "NextLevelButton", Icon.Next);
         KeyCap(next.SceneObject, MainChoiceKey);
         IconButton(card, "RateUsButton", Icon.Star, ButtonStyle.Dark, Bottom, new Vector2(362, 66), 104f, ui.RateUs);
 
@@ -112,10 +112,10 @@ public static class HudPanels
         Label(card, prefix + "Level", "", 34f, Top, new Vector2(0, -158), new Vector2(840, 46), Palette.Text, bold: true).SceneObject.AddComponent<LevelTitle>();
         Label(card, prefix + "Line", line, 36f, Top, new Vector2(0, -222), new Vector2(760, 100), Palette.TextMuted);
         var retry = Button(card, prefix + "ReplayButton", "TRY AGAIN", ButtonStyle.Primary, Top, new Vector2(0, -350), WideButton, ui.OnReplay, fontSize: 46f);
-        AddIcon(card, prefix + "ReplayButton", HudIcons.Kind.Replay);
+        AddIcon(card, prefix + "ReplayButton", Icon.Replay);
         KeyCap(retry.SceneObject, MainChoiceKey);
         var home = Button(card, prefix + "HomeButton", "HOME", ButtonStyle.Secondary, Top, new Vector2(-120, -496), new Vector2(300, 110), ui.OnHomeClick, fontSize: 40f);
-        AddIcon(card, prefix + "HomeButton", HudIcons.Kind.Home);
+        AddIcon(card, prefix + "HomeButton", Icon.Home);
         KeyCap(home.SceneObject, HomeKey);
         Button(card, prefix + "MoreGamesButton", "", ButtonStyle.Dark, Top, new Vector2(160, -496), new Vector2(110, 110), ui.MoreGames, Icon.MoreGames);
         shortcuts.Bind(MainChoiceKey, retry);
@@ -124,7 +124,7 @@ public static class HudPanels
     }
 
     // Puts a HUD icon at the left of a labelled kit button and moves the label over.
-    private static void AddIcon(SceneObject card, string buttonName, HudIcons.Kind icon)
+    private static void AddIcon(SceneObject card, string buttonName, Icon icon)
     {
         var button = card.FindChild(buttonName)!;
         var size = button.GetComponent<UiRect>()!.SizeDelta;

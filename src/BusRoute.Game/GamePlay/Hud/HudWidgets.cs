@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
+using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Kit;
 using static BusRoute.Game.Kit.UiKit;
 
@@ -20,7 +21,7 @@ public static class HudWidgets
     public static readonly ButtonStyle Glass = new(GlassFace, GlassEdge, Palette.Text);
 
     /// <summary>A round raised button with a HUD icon, its key shown in a cap at its top right, and optionally a glow ring (hidden) under the cap.</summary>
-    public static Button RoundButton(SceneObject parent, string name, HudIcons.Kind icon, ButtonStyle style, Vector2 anchor, Vector2 offset,
+    public static Button RoundButton(SceneObject parent, string name, Icon icon, ButtonStyle style, Vector2 anchor, Vector2 offset,
         float size, Action onClick, HudKey key, string? glow = null, ColorF? glowColor = null)
     {
         var button = Button(parent, name, "", style, anchor, offset, new Vector2(size), onClick);
@@ -34,10 +35,10 @@ public static class HudWidgets
     }
 
     /// <summary>A HUD icon centred in its parent.</summary>
-    public static Image HudIcon(SceneObject parent, string name, HudIcons.Kind icon, float size, ColorF color, Vector2? offset = null)
+    public static Image HudIcon(SceneObject parent, string name, Icon icon, float size, ColorF color, Vector2? offset = null)
     {
         var image = Element(parent, name, Center, offset ?? Vector2.Zero, new Vector2(size)).AddComponent<Image>();
-        image.Sprite = HudIcons.Get(parent.Engine, icon);
+        image.Sprite = IconLibrary.Get(parent.Engine, icon);
         image.Color = color;
         image.CatchesPointer = false;
         return image;
@@ -60,7 +61,7 @@ public static class HudWidgets
         var o = button.Engine.CreateObject(name, button);
         o.AddComponent<UiRect>().Stretch(-10, -10, -10, -10);
         var ring = o.AddComponent<Image>();
-        ring.Sprite = HudIcons.Get(button.Engine, HudIcons.Kind.Ring);
+        ring.Sprite = IconLibrary.Get(button.Engine, Icon.Ring);
         ring.Color = color ?? Palette.Orange;
         ring.CatchesPointer = false;
         o.SetActive(false);
@@ -72,9 +73,9 @@ public static class HudWidgets
     {
         var o = Element(parent, name, anchor, offset, new Vector2(150));
         o.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
-        var shadow = HudIcon(o, "Shadow", HudIcons.Kind.Hand, 150, new ColorF(0, 0, 0, 0.45f), new Vector2(5, -6));
+        var shadow = HudIcon(o, "Shadow", Icon.Hand, 150, new ColorF(0, 0, 0, 0.45f), new Vector2(5, -6));
         shadow.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turnDegrees * MathF.PI / 180f);
-        var hand = HudIcon(o, "Hand", HudIcons.Kind.Hand, 150, ColorF.White);
+        var hand = HudIcon(o, "Hand", Icon.Hand, 150, ColorF.White);
         hand.SceneObject.Transform.LocalRotation = shadow.SceneObject.Transform.LocalRotation;
         o.AddComponent<UiAnim.ActionManager>().actionType = UiAnim.TweenActionType.SCALE;
         o.SetActive(false);
