@@ -121,7 +121,8 @@ public static class CityPedestrians
         grid.Size = new Vector3(max.X - min.X, GridHeight, max.Y - min.Y);
         grid.CellSize = CellSize;
         grid.AgentRadius = AgentRadius;
-        // Walkers pass under the tree crowns that keep the cameras out.
+        // Walkers pass under the tree crowns that keep the cameras out, and never stand on them.
+        grid.GroundMask = ViewBlockers.SolidMask;
         grid.ObstacleMask = ViewBlockers.SolidMask;
         var marks = new Transform[route.Points.Length];
         for (var i = 0; i < marks.Length; i++)
