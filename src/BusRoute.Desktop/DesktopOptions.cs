@@ -1,5 +1,6 @@
 using System.Globalization;
 using BusRoute.Engine.Rendering;
+using BusRoute.Game.Autopilot;
 
 namespace BusRoute.Desktop;
 
@@ -36,13 +37,16 @@ public sealed class DesktopOptions
     /// <summary>The level started with <see cref="Level"/> is played by the autopilot.</summary>
     public bool Autopilot { get; set; }
 
+    /// <summary>How the autopilot drives (the careful driver, or a first-time player).</summary>
+    public DriverProfile Driver { get; set; } = DriverProfile.Careful;
+
     /// <summary>The bus a level started with <see cref="Level"/> is driven with, 1 to 5.</summary>
     public int Bus { get; set; } = 1;
 
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--bus 1" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--driver novice", "--bus 1" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -91,6 +95,10 @@ public sealed class DesktopOptions
                 case "--autopilot":
                     o.Level = LevelLaunch.ParseLevel(value);
                     o.Autopilot = true;
+                    i++;
+                    break;
+                case "--driver":
+                    o.Driver = DriverProfile.Named(value);
                     i++;
                     break;
                 case "--bus":

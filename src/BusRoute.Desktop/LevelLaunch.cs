@@ -25,6 +25,9 @@ public sealed class LevelLaunch : Component
     /// <summary>Hands the level to the autopilot once it is loaded.</summary>
     public bool Autopilot;
 
+    /// <summary>How the autopilot drives.</summary>
+    public DriverProfile Driver = DriverProfile.Careful;
+
     private bool loading;
 
     /// <summary>Reads "green:3", "snow:7" or "city:15" into a mode and level.</summary>
@@ -38,12 +41,12 @@ public sealed class LevelLaunch : Component
     }
 
     /// <summary>Places the request on an object kept across the first scene's load.</summary>
-    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false)
+    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false, DriverProfile? driver = null)
     {
         var o = engine.CreateObject(nameof(LevelLaunch));
         o.KeepAcrossSceneLoads();
         var launch = o.AddComponent<LevelLaunch>();
-        (launch.Mode, launch.Level, launch.Bus, launch.Autopilot) = (mode, level, bus, autopilot);
+        (launch.Mode, launch.Level, launch.Bus, launch.Autopilot, launch.Driver) = (mode, level, bus, autopilot, driver ?? DriverProfile.Careful);
     }
 
     protected override void OnFrame()
@@ -53,7 +56,7 @@ public sealed class LevelLaunch : Component
             if (Engine.Scenes.Current != GamePlayScene.Name) return;
             // An object of the level's own scene, so that it ends with the level.
             var pilot = Engine.CreateObject(nameof(AutopilotDriver));
-            pilot.AddComponent<AutopilotDriver>();
+            pilot.AddComponent<AutopilotDriver>().Profile = Driver;
             pilot.AddComponent<LevelResultLine>();
             SceneObject.Destroy();
             return;

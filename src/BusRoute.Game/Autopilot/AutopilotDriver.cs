@@ -30,6 +30,9 @@ public sealed class AutopilotDriver : Component
 
     private const float CrawlSpeed = 1.5f;
 
+    // Recovery sets the bus down 10 m behind where it was: the cursor goes back further, to find it again going forward.
+    private const int RecoveryBackPoints = 10;
+
     // An indicator stays on this long after the turn it showed, so it does not flick on and off through a bend.
     private const float SignalHoldSeconds = 1.5f;
 
@@ -43,6 +46,14 @@ public sealed class AutopilotDriver : Component
     private float centreAhead;
     private int shownSignal;
     private float signalIdle;
+    private DrivingInput[] reactions = [];
+    private int reactionAt;
+
+    /// <summary>How it drives; set before the level shows the bus.</summary>
+    public DriverProfile Profile { get; set; } = DriverProfile.Careful;
+
+    /// <summary>The HUD's recover button, which a driver who has come off the road presses.</summary>
+    public const string RecoverButtonName = "RecoverButton";
 
     /// <summary>Where the autopilot is in the level.</summary>
     public AutopilotPhase Phase { get; private set; }
@@ -115,7 +126,9 @@ public sealed class AutopilotDriver : Component
         car = found;
         cursor = new RouteCursor(route.Points);
         pursuit = new PurePursuit(found);
-        plan = new SpeedPlan(cursor, found.SurfaceGrip, pursuit.Wheelbase, found.Settings);
+        plan = new SpeedPlan(cursor, found.SurfaceGrip, pursuit.Wheelbase, found.Settings, Profile.BendSpeedFactor, Profile.StopDeceleration);
+        // What the driver decides reaches the pedals and the wheel this many steps later.
+        reactions = new DrivingInput[(int)MathF.Round(Profile.ReactionSeconds / GameTime.FixedDelta) + 1];
         pickIndex = route.PickIndex;
         centreAhead = -pursuit.RearAxleOffset;
         Phase = AutopilotPhase.StartingEngine;
@@ -125,6 +138,7 @@ public sealed class AutopilotDriver : Component
     /// <summary>Drives towards a stop point on the route; true once the bus stands there.</summary>
     private bool Drive(CarController c, int stopIndex)
     {
+        if (Recovered(stopIndex)) return false;
         var rear = pursuit!.RearAxle;
         cursor!.Follow(rear);
         var speed = c.ForwardSpeed;
@@ -134,7 +148,7 @@ public sealed class AutopilotDriver : Component
             Hold(c);
             return true;
         }
-        var steer = pursuit.Steer(cursor.PointAhead(pursuit.LookaheadAt(MathF.Abs(speed)), cursor.Points.Count - 1));
+        var steer = Math.Clamp(pursuit.Steer(cursor.PointAhead(pursuit.LookaheadAt(MathF.Abs(speed)) * Profile.LookaheadFactor, cursor.Points.Count - 1)) * Profile.SteerOvershoot, -1f, 1f);
         var target = plan!.Target(stopIndex, centreAhead);
         var error = target - speed;
         float throttle = 0f, brake = 0f;
@@ -146,8 +160,27 @@ public sealed class AutopilotDriver : Component
         if (handBrake) throttle = 0f;
         // Rolled to a stop in reverse all the same: the accelerator at a standstill selects first again.
         if (c.Gear == Gearbox.Reverse && !handBrake) (throttle, brake) = (0.3f, 0f);
-        c.InputOverride = new DrivingInput(throttle, brake, steer, handBrake);
+        c.InputOverride = React(new DrivingInput(throttle, brake, steer, handBrake));
         return false;
+    }
+
+    /// <summary>The controls decided a reaction time ago, this step's decision kept for as long.</summary>
+    private DrivingInput React(DrivingInput decided)
+    {
+        reactions[reactionAt] = decided;
+        reactionAt = (reactionAt + 1) % reactions.Length;
+        return reactions[reactionAt];
+    }
+
+    /// <summary>Takes the HUD's recovery when it is offered; true while that is under way, and the cursor then starts again from where the bus was put.</summary>
+    private bool Recovered(int stopIndex)
+    {
+        if (!PlayerControls.Press(Engine, RecoverButtonName)) return false;
+        var leg = stopIndex == pickIndex ? 0 : pickIndex;
+        cursor!.JumpTo(Math.Max(leg, cursor.Index - RecoveryBackPoints));
+        Array.Clear(reactions);
+        car!.InputOverride = default;
+        return true;
     }
 
     // The indicator buttons toggle and each cancels the other, so the driver keeps track of what it last showed.

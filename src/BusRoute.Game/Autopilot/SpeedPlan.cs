@@ -16,19 +16,22 @@ public sealed class SpeedPlan
     private const float Lookahead = 70f;
     private const float SideAcceleration = 1.7f;
     private const float Deceleration = 1.1f;
-    private const float StopDeceleration = 0.9f;
+    /// <summary>The careful driver's deceleration into a stop, in m/s².</summary>
+    public const float StopDeceleration = 0.9f;
     private const float CurvatureSpan = 3;
     private const float SteerReserve = 0.85f;
     private const float Crawl = 1.2f;
 
     private readonly RouteCursor cursor;
+    private readonly float stopDeceleration;
     private readonly float[] bendSpeed;
     private readonly float[] grade;
 
-    /// <summary>A plan for a car of a grip, a wheelbase and the steering lock of its settings, which narrows with speed.</summary>
-    public SpeedPlan(RouteCursor cursor, float grip, float wheelbase, CarSettings steering)
+    /// <summary>A plan for a car of a grip, a wheelbase and the steering lock of its settings, which narrows with speed; a driver may take the bends faster by a factor and brake into stops harder.</summary>
+    public SpeedPlan(RouteCursor cursor, float grip, float wheelbase, CarSettings steering, float bendSpeedFactor = 1f, float stopDeceleration = StopDeceleration)
     {
         this.cursor = cursor;
+        this.stopDeceleration = stopDeceleration;
         var points = cursor.Points;
         bendSpeed = new float[points.Count];
         grade = new float[points.Count];
@@ -49,6 +52,8 @@ public sealed class SpeedPlan
             // The lock needed for the bend, with a little in hand, caps the speed at which that much lock is left.
             var needed = MathF.Atan(wheelbase * curvature) * 180f / MathF.PI / SteerReserve;
             if (needed > 0.5f) bendSpeed[i] = MathF.Min(bendSpeed[i], MathF.Max(Crawl, steering.SpeedForSteer(needed)));
+            // A driver who misjudges bends takes each of them that much faster than it allows (straights stay at the top speed).
+            if (bendSpeed[i] < TopSpeed) bendSpeed[i] = MathF.Min(TopSpeed, bendSpeed[i] * bendSpeedFactor);
             var run = new Vector2(c.X - a.X, c.Z - a.Z).Length();
             grade[i] = run > 1e-3f ? (c.Y - a.Y) / run : 0f;
         }
@@ -69,6 +74,6 @@ public sealed class SpeedPlan
             target = MathF.Min(target, MathF.Sqrt(v * v + 2f * Deceleration * d));
         }
         var toStop = cursor.DistanceTo(stopIndex) - shortOfStop;
-        return MathF.Min(target, MathF.Sqrt(2f * StopDeceleration * MathF.Max(0f, toStop - 0.3f)) + 0.6f);
+        return MathF.Min(target, MathF.Sqrt(2f * stopDeceleration * MathF.Max(0f, toStop - 0.3f)) + 0.6f);
     }
 }

@@ -15,6 +15,16 @@ public sealed class LevelLaunchTests
     }
 
     [Theory]
+    [InlineData("novice", "novice")]
+    [InlineData("Careful", "careful")]
+    public void The_driver_switch_names_how_the_autopilot_drives(string value, string profile)
+    {
+        Assert.Equal(profile, DesktopOptions.Parse(["--autopilot", "green:1", "--driver", value]).Driver.Name);
+        Assert.Same(BusRoute.Game.Autopilot.DriverProfile.Careful, DesktopOptions.Parse(["--autopilot", "green:1"]).Driver);
+    }
+
+    [Theory]
+    [InlineData("--driver", "reckless")]
     [InlineData("--level", "green:0")]
     [InlineData("--level", "city:16")]
     [InlineData("--level", "moon:3")]
