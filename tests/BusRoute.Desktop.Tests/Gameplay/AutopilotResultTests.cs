@@ -13,7 +13,7 @@ public sealed class AutopilotResultTests
 
         var lines = log.Split('\n').Where(l => l.StartsWith("result: ", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1, $"one result line, not {lines.Count}\n{log}");
-        var match = Regex.Match(lines[0], @"^result: complete, time (\d+) s of 250, recovers 0\s*$");
+        var match = Regex.Match(lines[0], @"^result: complete, time (\d+) s of 250, recovers 0, stars 3\s*$");
         Assert.True(match.Success, lines[0]);
         Assert.InRange(int.Parse(match.Groups[1].Value), 40, 150);
     }

@@ -240,10 +240,21 @@ public static class HudLayout
         return o.AddComponent<Horn>();
     }
 
+    // The passengers' comfort in a slim pill just above the dashboard.
+    private static void BuildComfort(SceneObject play, PlayUI ui)
+    {
+        var pill = Panel(play, "ComfortMeter", Bottom, new Vector2(0, DashboardLift + 162), new Vector2(420, 58), GlassFace, 29f).SceneObject;
+        Label(pill, "ComfortCaption", "COMFORT", 24f, Left, new Vector2(20, 0), new Vector2(130, 40), Palette.TextMuted, bold: true, TextAlignment.Left).Wrap = false;
+        var gauge = pill.AddComponent<ComfortGauge>();
+        gauge.Ride = ui.Ride;
+        gauge.Fill = Bar(pill, "ComfortBar", Right, new Vector2(-22, 0), new Vector2(236, 18), Palette.Green, 1f);
+    }
+
     private static void BuildDashboard(SceneObject play, PlayUI ui)
     {
         // Above the standard banner the loading scene leaves at the bottom centre (100 units tall), never under it.
         var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, DashboardLift), new Vector2(420, 150), GlassFace, 36f);
+        BuildComfort(play, ui);
         var speed = panel.SceneObject.AddComponent<Speedometer>();
         speed.SpeedText = Label(panel.SceneObject, "SpeedText", "0", 84f, Left, new Vector2(24, 10), new Vector2(190, 100), Palette.Text, bold: true, TextAlignment.Right);
         speed.SpeedText.Wrap = false;
