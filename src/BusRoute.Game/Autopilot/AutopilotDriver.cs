@@ -186,6 +186,7 @@ public sealed class AutopilotDriver : Component
     // The indicator buttons toggle and each cancels the other, so the driver keeps track of what it last showed.
     private void Signal(int want)
     {
+        if (!Profile.Signals) return;
         signalIdle = want == 0 ? signalIdle + GameTime.FixedDelta : 0f;
         if (want == shownSignal || (want == 0 && signalIdle < SignalHoldSeconds)) return;
         var side = want != 0 ? want : shownSignal;

@@ -23,14 +23,16 @@ public class NoviceLevelTests(ITestOutputHelper output)
         var results = new ConcurrentBag<AutopilotRun>();
         Parallel.ForEach(plays, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
             p => results.Add(AutopilotRun.Play(p.Mode, p.Level, p.Bus, DriverProfile.Novice)));
-        var table = new StringBuilder("mode level bus clock-left/LevelTime share recovers outcome\n");
+        var table = new StringBuilder("mode level bus clock-left/LevelTime share recovers outcome stars reasons\n");
         var faults = new List<string>();
         foreach (var r in results.OrderBy(r => (r.Mode, r.Level, r.Bus)))
         {
             var mode = new[] { "Green", "Snow", "City" }[r.Mode];
-            table.AppendLine($"{mode} {r.Level} {r.Bus} {r.ClockLeft}/{r.LevelTime} {r.LeftShare:0.00} {r.Recovers} {r.Outcome} {r.Fault}");
+            table.AppendLine($"{mode} {r.Level} {r.Bus} {r.ClockLeft}/{r.LevelTime} {r.LeftShare:0.00} {r.Recovers} {r.Outcome} {r.Rating?.Stars} {string.Join("; ", r.Rating?.Reasons ?? [])} {r.Fault}");
             if (r.Outcome != "complete") faults.Add($"{mode} {r.Level} with bus {r.Bus}: {r.Fault}");
             else if (r.LeftShare < LeastLeft) faults.Add($"{mode} {r.Level} with bus {r.Bus} finished with {r.LeftShare:0.00} of its time left");
+            // The rating tells a first-time player from a careful one.
+            else if (r.Rating is not { Stars: 1 or 2 }) faults.Add($"{mode} {r.Level} with bus {r.Bus} earned {r.Rating?.Stars} stars, not one or two");
         }
         output.WriteLine(table.ToString());
         File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "novice-levels.txt"), table.ToString());
