@@ -63,6 +63,8 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         report.Print("gameplay_rss_mb", drive["rss"], "MB");
         report.Print("gameplay_frame_ratio_p50", drive["p50"] / floor["p50"], "x");
         report.Print("gameplay_frame_p99_ms", drive["p99"], "ms");
+        report.Print("gameplay_triangles", drive["triangles"], "triangles");
+        report.Print("gameplay_draws", drive["draws"], "draws");
         Console.WriteLine($"gameplay_drive_preset {(GraphicsQuality)(int)drive["preset"]}");
         var driverView = RenderedFrames.Child(Name, CaseVariable, DriverViewCase);
         var noMirrors = RenderedFrames.Child(Name, CaseVariable, NoMirrorsCase);
@@ -130,6 +132,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         host.Engine.Log.EchoToStandardError = false;
         GameScenes.Register(host.Engine);
         var samples = new List<double>();
+        double triangles = 0, draws = 0;
         double? startedAt = null;
         host.FramePresented = ms =>
         {
@@ -137,7 +140,12 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
             if (engine.Scenes.Current != GamePlayScene.Name) return;
             startedAt ??= engine.Time.Time;
             var counted = !fromSeat || SitInTheDriversSeat(caseName == DriverViewCase);
-            if ((fromSeat || host.IsQualityDecided) && counted) samples.Add(ms);
+            if ((fromSeat || host.IsQualityDecided) && counted)
+            {
+                samples.Add(ms);
+                triangles += host.FrameStats.Triangles;
+                draws += host.FrameStats.DrawCalls;
+            }
             if (engine.Time.Time - startedAt >= DrivenSeconds) host.RequestStop();
         };
         host.Run();
@@ -145,6 +153,9 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p50 {BenchReport.Percentile(sorted, 0.5)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p99 {BenchReport.Percentile(sorted, 0.99)}"));
+        // Means over the drive: the counts do not depend on how fast the machine is, only on what is in view.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles {triangles / Math.Max(1, samples.Count)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / Math.Max(1, samples.Count)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss {self.WorkingSet64 / (1024.0 * 1024.0)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"preset {(int)host.ActiveQuality}"));
         Console.Error.WriteLine($"{caseName}: {host.GlRenderer}; {host.LastFrameStats}");

@@ -70,6 +70,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once the quality in force is settled: chosen by the player, or measured by the automatic choice.</summary>
     public bool IsQualityDecided => Engine.Render.Quality != GraphicsQuality.Auto || (selector?.IsDecided ?? false);
 
+    /// <summary>What the frame just presented drew.</summary>
+    internal RenderStats FrameStats => renderer!.Stats;
+
     /// <summary>What the last frame of the run drew, for diagnostics.</summary>
     public string LastFrameStats { get; private set; } = "";
 

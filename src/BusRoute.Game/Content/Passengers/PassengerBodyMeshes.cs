@@ -61,31 +61,31 @@ internal static class PassengerBodyMeshes
 
     private static float PelvisLift(PassengerProportions body) => 0.014f * body.Scale;
 
-    public static Mesh Hips(PassengerLook look, PassengerProportions body)
+    public static Mesh Hips(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var parts = new MeshPieceList();
-        parts.Add(PrimitiveMeshes.Sphere(1f, PassengerShapes.Segments + 2, 10), look.Bottom, new Vector3(0, PelvisLift(body), 0), scale: PelvisHalfSize(look, body));
+        parts.Add(PrimitiveMeshes.Sphere(1f, detail.Segments + 2, detail.BallRings + 2), look.Bottom, new Vector3(0, PelvisLift(body), 0), scale: PelvisHalfSize(look, body));
         if (!look.HasSkirt)
         {
             var waist = TorsoRadiusAt(look, body, -0.01f * body.Scale) + 0.006f * body.Scale;
-            parts.Add(PrimitiveMeshes.Cylinder(waist, 0.03f * body.Scale, PassengerShapes.Segments), Belt,
+            parts.Add(PrimitiveMeshes.Cylinder(waist, 0.03f * body.Scale, detail.Segments), Belt,
                 new Vector3(0, body.WaistAboveHips - 0.012f * body.Scale, 0), scale: new Vector3(1, 1, TorsoDepth + 0.04f));
         }
         return parts.ToMesh(look.Name + "Hips");
     }
 
-    public static Mesh Torso(PassengerLook look, PassengerProportions body)
+    public static Mesh Torso(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var s = body.Scale;
         var parts = new MeshPieceList();
-        parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(TorsoOutline(look), s), PassengerShapes.Segments + 2), look.Top, Vector3.Zero, scale: new Vector3(1, 1, TorsoDepth));
+        parts.Add(PrimitiveMeshes.Lathe(PassengerShapes.Scaled(TorsoOutline(look), s), detail.Segments + 2), look.Top, Vector3.Zero, scale: new Vector3(1, 1, TorsoDepth));
 
         // Shoulders: a rounded bar between the arm joints, so arms turn inside the sleeve's ball.
         var shoulderR = body.UpperArmRadius * 1.06f;
-        var bar = PrimitiveMeshes.Capsule(shoulderR, 2f * body.ShoulderSpacing + 2f * shoulderR, PassengerShapes.Segments, 4);
+        var bar = PrimitiveMeshes.Capsule(shoulderR, 2f * body.ShoulderSpacing + 2f * shoulderR, detail.Segments, detail.CapSteps);
         parts.Add(bar, look.Top, new Vector3(0, body.TorsoLength - 0.012f * s, 0), new Vector3(0, 0, 90), new Vector3(1, 1, 1.1f));
 
-        var neck = PrimitiveMeshes.Cylinder(0.056f * s, body.NeckLength + 0.08f * s, PassengerShapes.Segments);
+        var neck = PrimitiveMeshes.Cylinder(0.056f * s, body.NeckLength + 0.08f * s, detail.Segments);
         parts.Add(neck, look.Skin, new Vector3(0, body.TorsoLength + body.NeckLength * 0.5f, -0.005f * s));
         if (look.Bag == BagStyle.Messenger) AddCrossStrap(parts, look, body);
         return parts.ToMesh(look.Name + "Torso");
@@ -114,52 +114,52 @@ internal static class PassengerBodyMeshes
         }
     }
 
-    public static Mesh UpperArm(PassengerLook look, PassengerProportions body)
+    public static Mesh UpperArm(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var parts = new MeshPieceList();
         var r = body.UpperArmRadius;
-        if (look.LongSleeves) parts.Add(PassengerShapes.Limb(r, r * 0.88f, body.UpperArm), look.Top, Vector3.Zero);
+        if (look.LongSleeves) parts.Add(PassengerShapes.Limb(detail, r, r * 0.88f, body.UpperArm), look.Top, Vector3.Zero);
         else
         {
-            parts.Add(PassengerShapes.Limb(r * 0.92f, r * 0.84f, body.UpperArm), look.Skin, Vector3.Zero);
+            parts.Add(PassengerShapes.Limb(detail, r * 0.92f, r * 0.84f, body.UpperArm), look.Skin, Vector3.Zero);
             var sleeve = body.UpperArm * 0.5f;
-            parts.Add(PrimitiveMeshes.Cylinder(r * 1.08f, sleeve, PassengerShapes.Segments), look.Top, new Vector3(0, -sleeve * 0.5f, 0));
+            parts.Add(PrimitiveMeshes.Cylinder(r * 1.08f, sleeve, detail.Segments), look.Top, new Vector3(0, -sleeve * 0.5f, 0));
         }
         return parts.ToMesh(look.Name + "UpperArm");
     }
 
-    public static Mesh LowerArm(PassengerLook look, PassengerProportions body)
+    public static Mesh LowerArm(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var parts = new MeshPieceList();
         var r = body.ForearmRadius;
-        parts.Add(PassengerShapes.Limb(r, r * 0.8f, body.LowerArm), look.LongSleeves ? look.Top : look.Skin, Vector3.Zero);
+        parts.Add(PassengerShapes.Limb(detail, r, r * 0.8f, body.LowerArm), look.LongSleeves ? look.Top : look.Skin, Vector3.Zero);
         if (look.LongSleeves)
-            parts.Add(PrimitiveMeshes.Cylinder(r * 0.95f, 0.03f * body.Scale, PassengerShapes.Segments), PassengerShapes.Shade(look.Top, 0.82f),
+            parts.Add(PrimitiveMeshes.Cylinder(r * 0.95f, 0.03f * body.Scale, detail.Segments), PassengerShapes.Shade(look.Top, 0.82f),
                 new Vector3(0, -body.LowerArm + 0.01f * body.Scale, 0));
         // A mitten hand, palm inward.
         var hand = body.HandLength;
-        parts.Add(PassengerShapes.Ball(hand * 0.45f), look.Skin, new Vector3(0, -body.LowerArm - hand * 0.42f, 0.005f * body.Scale), scale: new Vector3(0.62f, 1.15f, 0.95f));
+        parts.Add(PassengerShapes.Ball(detail, hand * 0.45f), look.Skin, new Vector3(0, -body.LowerArm - hand * 0.42f, 0.005f * body.Scale), scale: new Vector3(0.62f, 1.15f, 0.95f));
         return parts.ToMesh(look.Name + "LowerArm");
     }
 
-    public static Mesh UpperLeg(PassengerLook look, PassengerProportions body)
+    public static Mesh UpperLeg(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var parts = new MeshPieceList();
         var r = body.ThighRadius;
-        parts.Add(PassengerShapes.Limb(r, r * 0.78f, body.UpperLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
+        parts.Add(PassengerShapes.Limb(detail, r, r * 0.78f, body.UpperLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
         return parts.ToMesh(look.Name + "UpperLeg");
     }
 
-    public static Mesh LowerLeg(PassengerLook look, PassengerProportions body)
+    public static Mesh LowerLeg(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var parts = new MeshPieceList();
         var r = body.CalfRadius;
-        parts.Add(PassengerShapes.Limb(r, r * 0.72f, body.LowerLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
+        parts.Add(PassengerShapes.Limb(detail, r, r * 0.72f, body.LowerLeg), look.HasSkirt ? look.Skin : look.Bottom, Vector3.Zero);
         return parts.ToMesh(look.Name + "LowerLeg");
     }
 
     /// <summary>A shoe: a sole and a rounded upper from heel to toe, resting on the ground below the ankle.</summary>
-    public static Mesh Foot(PassengerLook look, PassengerProportions body)
+    public static Mesh Foot(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var s = body.Scale;
         var parts = new MeshPieceList();
@@ -167,7 +167,7 @@ internal static class PassengerBodyMeshes
         var length = 0.23f * s;
         var toeShift = 0.05f * s;
         parts.Add(PrimitiveMeshes.Box(new Vector3(0.094f * s, 0.016f * s, length - 0.01f * s)), PassengerShapes.Shade(look.Shoes, 0.72f), new Vector3(0, ground + 0.008f * s, toeShift));
-        var upper = PrimitiveMeshes.Capsule(0.05f * s, length, PassengerShapes.Segments, 4);
+        var upper = PrimitiveMeshes.Capsule(0.05f * s, length, detail.Segments, detail.CapSteps);
         parts.Add(upper, look.Shoes, new Vector3(0, ground + 0.046f * s, toeShift), new Vector3(90, 0, 0), new Vector3(0.96f, 1, 0.82f));
         return parts.ToMesh(look.Name + "Foot");
     }
@@ -176,7 +176,7 @@ internal static class PassengerBodyMeshes
     /// A flared skirt hanging from the waist to above the knee, lined inside so it reads from below too. Its top
     /// hugs the flatter waist and it rounds out towards the hem.
     /// </summary>
-    public static Mesh Skirt(PassengerLook look, PassengerProportions body)
+    public static Mesh Skirt(PassengerLook look, PassengerProportions body, PassengerTessellation detail)
     {
         var s = body.Scale;
         var top = body.WaistAboveHips;
@@ -186,8 +186,8 @@ internal static class PassengerBodyMeshes
         var inside = new Vector2[outside.Length];
         for (var i = 0; i < outside.Length; i++) inside[i] = outside[outside.Length - 1 - i] - new Vector2(0.006f * s, 0);
         var parts = new MeshPieceList();
-        parts.Add(PrimitiveMeshes.Lathe(outside, PassengerShapes.Segments + 2), look.Bottom, Vector3.Zero);
-        parts.Add(PrimitiveMeshes.Lathe(inside, PassengerShapes.Segments + 2), PassengerShapes.Shade(look.Bottom, 0.7f), Vector3.Zero);
+        parts.Add(PrimitiveMeshes.Lathe(outside, detail.Segments + 2), look.Bottom, Vector3.Zero);
+        parts.Add(PrimitiveMeshes.Lathe(inside, detail.Segments + 2), PassengerShapes.Shade(look.Bottom, 0.7f), Vector3.Zero);
         var mesh = parts.ToMesh(look.Name + "Skirt");
         FlattenTowards(mesh, top, TorsoDepth + 0.04f, hem, 0.9f);
         return mesh;

@@ -27,33 +27,55 @@ public static class PassengerModelBuilder
         model.Look = look;
         var material = new Material(ShaderKind.Lit, ColorF.White, look.Name) { Smoothness = 0.18f };
 
+        var renderers = new List<MeshRenderer>();
+        var levels = new List<Mesh[]>();
+        SceneObject Part(SceneObject under, string name, Vector3 position, Func<PassengerTessellation, Mesh> mesh)
+        {
+            var o = engine.CreateObject(name, under);
+            o.Transform.LocalPosition = position;
+            var r = o.AddComponent<MeshRenderer>();
+            var cuts = Array.ConvertAll(PassengerTessellation.Levels, d => mesh(d));
+            r.Mesh = cuts[0];
+            r.Material = material;
+            renderers.Add(r);
+            levels.Add(cuts);
+            return o;
+        }
+
         var joints = new SceneObject[Enum.GetValues<PassengerJoint>().Length];
-        SceneObject Joint(PassengerJoint joint, SceneObject under, Vector3 position, Mesh mesh) =>
-            joints[(int)joint] = Part(engine, under, joint.ToString(), position, mesh, material);
+        SceneObject Joint(PassengerJoint joint, SceneObject under, Vector3 position, Func<PassengerTessellation, Mesh> mesh) =>
+            joints[(int)joint] = Part(under, joint.ToString(), position, mesh);
 
-        var hips = Joint(PassengerJoint.Hips, root, new Vector3(0, body.HipHeight, 0), PassengerBodyMeshes.Hips(look, body));
-        var torso = Joint(PassengerJoint.Torso, hips, new Vector3(0, body.WaistAboveHips, 0), PassengerBodyMeshes.Torso(look, body));
-        Joint(PassengerJoint.Head, torso, new Vector3(0, body.TorsoLength + body.NeckLength, 0), PassengerHeadMesh.Build(look, body));
+        var hips = Joint(PassengerJoint.Hips, root, new Vector3(0, body.HipHeight, 0), d => PassengerBodyMeshes.Hips(look, body, d));
+        var torso = Joint(PassengerJoint.Torso, hips, new Vector3(0, body.WaistAboveHips, 0), d => PassengerBodyMeshes.Torso(look, body, d));
+        Joint(PassengerJoint.Head, torso, new Vector3(0, body.TorsoLength + body.NeckLength, 0), d => PassengerHeadMesh.Build(look, body, d));
 
-        var upperArm = PassengerBodyMeshes.UpperArm(look, body);
-        var lowerArm = PassengerBodyMeshes.LowerArm(look, body);
         var shoulder = new Vector3(body.ShoulderSpacing, body.TorsoLength, 0);
         var elbow = new Vector3(0, -body.UpperArm, 0);
-        Joint(PassengerJoint.LowerArmLeft, Joint(PassengerJoint.UpperArmLeft, torso, shoulder * new Vector3(-1, 1, 1), upperArm), elbow, lowerArm);
-        Joint(PassengerJoint.LowerArmRight, Joint(PassengerJoint.UpperArmRight, torso, shoulder, upperArm), elbow, lowerArm);
+        foreach (var (side, upper, lower) in new[] { (-1f, PassengerJoint.UpperArmLeft, PassengerJoint.LowerArmLeft), (1f, PassengerJoint.UpperArmRight, PassengerJoint.LowerArmRight) })
+            Joint(lower, Joint(upper, torso, shoulder * new Vector3(side, 1, 1), d => PassengerBodyMeshes.UpperArm(look, body, d)), elbow, d => PassengerBodyMeshes.LowerArm(look, body, d));
 
-        var upperLeg = PassengerBodyMeshes.UpperLeg(look, body);
-        var lowerLeg = PassengerBodyMeshes.LowerLeg(look, body);
-        var foot = PassengerBodyMeshes.Foot(look, body);
         var hip = new Vector3(body.HipSpacing, 0, 0);
         var knee = new Vector3(0, -body.UpperLeg, 0);
         var ankle = new Vector3(0, -body.LowerLeg, 0);
-        Joint(PassengerJoint.FootLeft, Joint(PassengerJoint.LowerLegLeft, Joint(PassengerJoint.UpperLegLeft, hips, -hip, upperLeg), knee, lowerLeg), ankle, foot);
-        Joint(PassengerJoint.FootRight, Joint(PassengerJoint.LowerLegRight, Joint(PassengerJoint.UpperLegRight, hips, hip, upperLeg), knee, lowerLeg), ankle, foot);
+        foreach (var (side, upper, lower, foot) in new[]
+        {
+            (-1f, PassengerJoint.UpperLegLeft, PassengerJoint.LowerLegLeft, PassengerJoint.FootLeft),
+            (1f, PassengerJoint.UpperLegRight, PassengerJoint.LowerLegRight, PassengerJoint.FootRight),
+        })
+        {
+            var thigh = Joint(upper, hips, hip * side, d => PassengerBodyMeshes.UpperLeg(look, body, d));
+            Joint(foot, Joint(lower, thigh, knee, d => PassengerBodyMeshes.LowerLeg(look, body, d)), ankle, d => PassengerBodyMeshes.Foot(look, body, d));
+        }
 
         var bagFit = PassengerBagFit.For(look, body);
-        if (bagFit.Exists) model.Bag = Part(engine, torso, "Bag", bagFit.Anchor, PassengerBagMesh.Build(look, bagFit, body), material);
-        if (look.HasSkirt) model.Skirt = Part(engine, hips, "Skirt", Vector3.Zero, PassengerBodyMeshes.Skirt(look, body), material);
+        if (bagFit.Exists)
+        {
+            // Boxes only: the same few triangles at every distance.
+            var bag = PassengerBagMesh.Build(look, bagFit, body);
+            model.Bag = Part(torso, "Bag", bagFit.Anchor, _ => bag);
+        }
+        if (look.HasSkirt) model.Skirt = Part(hips, "Skirt", Vector3.Zero, d => PassengerBodyMeshes.Skirt(look, body, d));
 
         var transforms = new Transform[joints.Length];
         for (var i = 0; i < joints.Length; i++) transforms[i] = joints[i].Transform;
@@ -68,16 +90,7 @@ public static class PassengerModelBuilder
         animator.AddLoop(PassengerModel.Breathe, BreathBlendSeconds, look.BreathSeconds, rig.Breathe);
         animator.SetBool(PassengerModel.Breathe, true);
         rig.Breathe(0f, 0f);
+        root.AddComponent<PassengerDetail>().Attach(renderers.ToArray(), levels.ToArray(), animator);
         return model;
-    }
-
-    private static SceneObject Part(GameEngine engine, SceneObject parent, string name, Vector3 position, Mesh mesh, Material material)
-    {
-        var o = engine.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return o;
     }
 }

@@ -6,16 +6,14 @@ namespace BusRoute.Game.Content.Passengers;
 /// <summary>The shapes passengers are made of, kept low in polygons, and colour shading.</summary>
 internal static class PassengerShapes
 {
-    public const int Segments = 12;
-
     /// <summary>
     /// A limb hanging from its joint at the origin down to -length: a rounded cone, radius r1 at the joint and r2
     /// at the far end. Both ends are balls centred on the joints, so a bent joint never opens a gap.
     /// </summary>
-    public static Mesh Limb(float r1, float r2, float length)
+    public static Mesh Limb(PassengerTessellation detail, float r1, float r2, float length)
     {
         var profile = new List<Vector2>();
-        const int capSteps = 4;
+        var capSteps = detail.CapSteps;
         for (var i = 0; i <= capSteps; i++)
         {
             var a = -MathF.PI / 2f + MathF.PI / 2f * i / capSteps;
@@ -26,10 +24,10 @@ internal static class PassengerShapes
             var a = MathF.PI / 2f * i / capSteps;
             profile.Add(new Vector2(r1 * MathF.Cos(a), r1 * MathF.Sin(a)));
         }
-        return PrimitiveMeshes.Lathe(profile, Segments, "Limb");
+        return PrimitiveMeshes.Lathe(profile, detail.Segments, "Limb");
     }
 
-    public static Mesh Ball(float radius) => PrimitiveMeshes.Sphere(radius, Segments, 8);
+    public static Mesh Ball(PassengerTessellation detail, float radius) => PrimitiveMeshes.Sphere(radius, detail.Segments, detail.BallRings);
 
     /// <summary>An outline of (radius, height) points drawn for a 1.75 m figure, scaled to a passenger.</summary>
     public static Vector2[] Scaled(Vector2[] outline, float scale)
