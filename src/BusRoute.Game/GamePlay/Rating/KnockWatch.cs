@@ -8,8 +8,8 @@ namespace BusRoute.Game.GamePlay.Rating;
 /// </summary>
 public sealed class KnockWatch
 {
-    /// <summary>Level acceleration beyond anything the tyres or a seam in the road can give (about 2 g), m/s².</summary>
-    public const float KnockAcceleration = 20f;
+    /// <summary>Level acceleration beyond anything the tyres or a seam in the road can give (about 2.5 g: the smallest bus meets a bridge seam at up to 2 g), m/s².</summary>
+    public const float KnockAcceleration = 25f;
 
     // A knock's shove can last a few steps; the next knock counts once the body has settled this long.
     private const float SettleSeconds = 0.5f;
