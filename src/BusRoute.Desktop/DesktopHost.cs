@@ -174,7 +174,7 @@ public sealed class DesktopHost : IDisposable
             if (CrashReport.TakeUntold(DataFolder, Engine.Prefs) is { } report)
                 ShowNote($"BusRoute stopped unexpectedly last time. Its report, {Path.GetFileName(report)}, is in {FolderNames.ForPlayer(DataFolder)}",
                     CrashNoticeSeconds, top: true);
-            if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus, options.Autopilot, options.Driver);
+            if (options.Level is { } level) LevelLaunch.Queue(Engine, level.Mode, level.Level, options.Bus, options.Autopilot, options.Driver, options.Traffic);
             RunLoop();
             return script is { HasFailed: true } ? 3 : 0;
         }

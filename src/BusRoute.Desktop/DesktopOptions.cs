@@ -34,6 +34,9 @@ public sealed class DesktopOptions
     /// <summary>A level to start straight into (mode 0 Green, 1 Snow, 2 City, and its number), or null for the menus.</summary>
     public (int Mode, int Level)? Level { get; set; }
 
+    /// <summary>The levels have their traffic ("--traffic").</summary>
+    public bool Traffic { get; set; }
+
     /// <summary>The level started with <see cref="Level"/> is played by the autopilot.</summary>
     public bool Autopilot { get; set; }
 
@@ -46,7 +49,7 @@ public sealed class DesktopOptions
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--driver novice", "--bus 1" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--driver novice", "--bus 1", "--traffic" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -104,6 +107,9 @@ public sealed class DesktopOptions
                 case "--bus":
                     o.Bus = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bus) && bus is >= 1 and <= 5 ? bus : throw new ArgumentException($"--bus wants 1 to 5, not '{value}'");
                     i++;
+                    break;
+                case "--traffic":
+                    o.Traffic = true;
                     break;
                 case "--no-vsync":
                     o.VSync = false;

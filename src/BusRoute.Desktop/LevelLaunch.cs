@@ -3,6 +3,7 @@ using BusRoute.Engine;
 using BusRoute.Game.Autopilot;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay;
+using BusRoute.Game.GamePlay.Traffic;
 
 namespace BusRoute.Desktop;
 
@@ -40,9 +41,10 @@ public sealed class LevelLaunch : Component
         return (mode, level);
     }
 
-    /// <summary>Places the request on an object kept across the first scene's load.</summary>
-    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false, DriverProfile? driver = null)
+    /// <summary>Places the request on an object kept across the first scene's load; with traffic, the levels' traffic is switched on.</summary>
+    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false, DriverProfile? driver = null, bool traffic = false)
     {
+        if (traffic) engine.Prefs.SetInt(TrafficDriver.PrefKey, 1);
         var o = engine.CreateObject(nameof(LevelLaunch));
         o.KeepAcrossSceneLoads();
         var launch = o.AddComponent<LevelLaunch>();

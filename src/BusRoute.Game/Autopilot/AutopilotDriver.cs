@@ -1,6 +1,8 @@
+using System.Numerics;
+using BusRoute.Engine;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Level;
-using BusRoute.Engine;
+using BusRoute.Game.GamePlay.Traffic;
 using BusRoute.Packages.Vehicle;
 
 namespace BusRoute.Game.Autopilot;
@@ -42,6 +44,8 @@ public sealed class AutopilotDriver : Component
     private RouteCursor? cursor;
     private SpeedPlan? plan;
     private PurePursuit? pursuit;
+    private TrafficCaution? caution;
+    private Vector3 busSize;
     private int pickIndex;
     private float centreAhead;
     private int shownSignal;
@@ -60,6 +64,9 @@ public sealed class AutopilotDriver : Component
 
     /// <summary>The bus's car controller, once the level has shown the bus.</summary>
     public CarController? Car => car;
+
+    /// <summary>True while the traffic holds the bus: a light, or a vehicle in its way.</summary>
+    public bool IsWaitingForTraffic { get; private set; }
 
     /// <summary>The route cursor, once the level has shown the bus.</summary>
     public RouteCursor? Cursor => cursor;
@@ -130,6 +137,7 @@ public sealed class AutopilotDriver : Component
         // What the driver decides reaches the pedals and the wheel this many steps later.
         reactions = new DrivingInput[(int)MathF.Round(Profile.ReactionSeconds / GameTime.FixedDelta) + 1];
         pickIndex = route.PickIndex;
+        busSize = bus!.BodyBoxCollider?.Size ?? new Vector3(2.5f, 3f, 12f);
         centreAhead = -pursuit.RearAxleOffset;
         Phase = AutopilotPhase.StartingEngine;
         return true;
@@ -150,13 +158,18 @@ public sealed class AutopilotDriver : Component
         }
         var steer = Math.Clamp(pursuit.Steer(cursor.PointAhead(pursuit.LookaheadAt(MathF.Abs(speed)) * Profile.LookaheadFactor, cursor.Points.Count - 1)) * Profile.SteerOvershoot, -1f, 1f);
         var target = plan!.Target(stopIndex, centreAhead);
+        // The traffic, once the level's has started: lights and the vehicles in the way.
+        if (caution == null && TrafficDriver.Instance?.Simulation is { } traffic) caution = new TrafficCaution(traffic, c, [.. cursor.Points], busSize);
+        var allowed = caution?.SpeedLimit(cursor.Index) ?? float.PositiveInfinity;
+        IsWaitingForTraffic = allowed < CrawlSpeed;
+        target = MathF.Min(target, allowed);
         var error = target - speed;
         float throttle = 0f, brake = 0f;
         if (error > 0f) throttle = Math.Clamp(0.2f + 0.35f * error, 0f, 1f);
         // The brake pedal only above a crawl: held at a standstill it would engage reverse.
         else if (error < -0.3f && speed > CrawlSpeed) brake = Math.Clamp(-0.6f * error, 0f, 1f);
-        // At the stop the hand brake holds the bus.
-        var handBrake = target < 0.7f && speed < 0.5f;
+        // At the stop the hand brake holds the bus; held by the traffic it takes over from the pedal below a crawl, so that the bus does not roll on over a line.
+        var handBrake = (target < 0.7f && speed < 0.5f) || (IsWaitingForTraffic && speed < CrawlSpeed + 0.5f);
         if (handBrake) throttle = 0f;
         // Rolled to a stop in reverse all the same: the accelerator at a standstill selects first again.
         if (c.Gear == Gearbox.Reverse && !handBrake) (throttle, brake) = (0.3f, 0f);

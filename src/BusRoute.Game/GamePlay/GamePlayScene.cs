@@ -7,6 +7,7 @@ using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.GamePlay.Traffic;
 using BusRoute.Game.OnFoot;
 
 namespace BusRoute.Game.GamePlay;
@@ -51,6 +52,20 @@ public static class GamePlayScene
         GoalBeaconLight.Build(engine);
         HudGuideLine.Build(engine);
         managerObject.SetActive(true);
+        BuildTraffic(engine, manager, hill, city, hud);
+    }
+
+    /// <summary>The level's traffic, made after the level is set: it reads the shown world and level, and tells the HUD of slips.</summary>
+    private static void BuildTraffic(GameEngine engine, LevelManager manager, HillWorld hill, CityWorld city, HudCanvas hud)
+    {
+        var traffic = engine.CreateObject("Traffic").AddComponent<TrafficDriver>();
+        traffic.Levels = manager;
+        traffic.Hill = hill;
+        traffic.City = city;
+        traffic.BusSignals = hud.Signals;
+        traffic.BusHorn = hud.Horn;
+        traffic.CarHit += hud.TrafficNotice.ShowCollision;
+        traffic.RedLightRun += hud.TrafficNotice.ShowRedLight;
     }
 
     private static void WireWorlds(GameEngine engine, LevelManager m, HillWorld hill, CityWorld city, WorldSkies skies)

@@ -37,6 +37,9 @@ public sealed class KerbWait : Component
     /// <summary>True while the walker is on a zebra.</summary>
     public bool IsCrossing { get; private set; }
 
+    /// <summary>The middle of the zebra it waits at or crosses, while <see cref="IsWaiting"/> or <see cref="IsCrossing"/>.</summary>
+    public Vector3 CrossingMiddle { get; private set; }
+
     /// <summary>How many times it has stopped at a kerb for a vehicle.</summary>
     public int Waits { get; private set; }
 
@@ -62,7 +65,8 @@ public sealed class KerbWait : Component
             var across = to - from;
             across.Y = 0f;
             var street = Vector3.Normalize(new Vector3(-across.Z, 0f, across.X));
-            var unsafeNow = Traffic.IsCrossingUnsafe((from + to) * 0.5f, street, Clearance, LookAhead);
+            CrossingMiddle = (from + to) * 0.5f;
+            var unsafeNow = Traffic.IsCrossingUnsafe(CrossingMiddle, street, Clearance, LookAhead);
             var here = Transform.Position - from;
             here.Y = 0f;
             var onKerb = here.Length() < KerbReach;

@@ -15,6 +15,9 @@ public sealed class PedestrianTraffic : Component
 
     private readonly List<CarController> vehicles = new();
 
+    /// <summary>The road traffic beside the buses: true when it makes the zebra with this middle unsafe to step onto.</summary>
+    public Func<Vector3, bool>? RoadTraffic;
+
     /// <summary>The passers-by, in the order they were made.</summary>
     public IReadOnlyList<KerbWait> Walkers { get; internal set; } = [];
 
@@ -24,7 +27,7 @@ public sealed class PedestrianTraffic : Component
         vehicles.AddRange(Engine.FindAll<CarController>(includeHidden: true));
     }
 
-    /// <summary>True when a shown vehicle is within a distance of a zebra's middle, or on the zebra's street heading for it from within a longer distance.</summary>
+    /// <summary>True when the road traffic says so, or a shown vehicle is within a distance of a zebra's middle, or on the zebra's street heading for it from within a longer distance.</summary>
     public bool IsCrossingUnsafe(Vector3 middle, Vector3 streetDirection, float clearance, float lookAhead)
     {
         for (var i = 0; i < vehicles.Count; i++)
@@ -42,6 +45,6 @@ public sealed class PedestrianTraffic : Component
             velocity.Y = 0f;
             if (Vector3.Dot(velocity, offset) > StandingSpeed * distance) return true;
         }
-        return false;
+        return RoadTraffic != null && RoadTraffic(middle);
     }
 }

@@ -7,6 +7,7 @@ using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
 using BusRoute.Game.GamePlay.Rating;
+using BusRoute.Game.GamePlay.Traffic;
 using BusRoute.Game.Tests.GamePlay;
 
 namespace BusRoute.Game.Tests.Autopilot;
@@ -19,6 +20,7 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
     private const float FrameSeconds = 0.08f;
 
     private const double StuckSeconds = 5;
+    private const double TrafficStuckSeconds = 60;
 
     /// <summary>The time the level took over its countdown.</summary>
     public double Ratio => Seconds / LevelTime;
@@ -39,6 +41,7 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
         var network = mode == 2 ? RoadNetwork.Of(host.Engine.FindFirst<CityWorld>()!) : RoadNetwork.Of(host.Engine.FindFirst<HillWorld>()!);
         var time = LevelData.Instance!.LevelTime;
         var ui = PlayUI.Instance!;
+        var traffic = TrafficDriver.Instance;
         var stillSince = start;
         string? fault = null;
         while (fault == null)
@@ -56,9 +59,13 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
             if (t.Up.Y < 0.6f) fault = $"tipped over at {t.Position}";
             else if (!network.IsOnSurface(t.Position))
                 fault = $"left the road at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index}, {car.ForwardSpeed:0.0} m/s)";
+            else if (traffic is { Collisions: > 0 }) fault = $"hit a car at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index})";
+            else if (traffic is { RedLightsRun: > 0 }) fault = $"ran a red light at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index})";
             var moving = driver.Phase is AutopilotPhase.DrivingToPickUp or AutopilotPhase.DrivingToDropOff;
+            // Waiting at a light or behind a car is not being stuck, unless it goes on far longer than any light.
+            var patience = driver.IsWaitingForTraffic ? TrafficStuckSeconds : StuckSeconds;
             if (!moving || MathF.Abs(car.ForwardSpeed) > 0.3f || car.Body.IsKinematic) stillSince = now;
-            else if (now - stillSince > StuckSeconds) fault = $"stuck for {StuckSeconds} s at {t.Position} ({driver.Phase})";
+            else if (now - stillSince > patience) fault = $"stuck for {patience} s at {t.Position} ({driver.Phase}{(driver.IsWaitingForTraffic ? ", waiting for the traffic" : "")})";
         }
         return new AutopilotRun(mode, level, bus, "failed", host.Engine.Time.Time - start, time, fault, ClockLeft: ui.time, Recovers: Recovers());
 

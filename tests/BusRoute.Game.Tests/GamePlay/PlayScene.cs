@@ -7,6 +7,7 @@ using BusRoute.Game.GamePlay;
 using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Hud;
 using BusRoute.Game.GamePlay.Level;
+using BusRoute.Game.GamePlay.Traffic;
 
 namespace BusRoute.Game.Tests.GamePlay;
 
@@ -23,10 +24,11 @@ internal sealed class PlayScene
     public PlayUI Hud => PlayUI.Instance!;
     public LevelData Level => LevelData.Instance!;
 
-    /// <summary>Boots the game, chooses mode (0 Green, 1 Snow, 2 City), level and bus, loads "GamePlay" and runs its first frame.</summary>
-    public static PlayScene Load(int mode, int level, int bus = 1, int frames = 2)
+    /// <summary>Boots the game, chooses mode (0 Green, 1 Snow, 2 City), level and bus, loads "GamePlay" (with its traffic, if asked) and runs its first frame.</summary>
+    public static PlayScene Load(int mode, int level, int bus = 1, int frames = 2, bool traffic = false)
     {
         var host = TestGame.Launch();
+        if (traffic) host.Engine.Prefs.SetInt(TrafficDriver.PrefKey, 1);
         var game = GameManager.Instance!;
         game.ChooseLevel(mode, level, bus);
         host.Engine.Scenes.Load(GamePlayScene.Name);

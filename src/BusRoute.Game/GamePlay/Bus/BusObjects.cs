@@ -3,6 +3,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Buses;
+using BusRoute.Game.Content.Traffic;
 using BusRoute.Game.Content.Worlds.Shared;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
@@ -62,7 +63,8 @@ public static class BusObjects
 
         var car = bus.AddComponent<CarController>();
         car.Settings = BusHandling.For(look, ratings);
-        car.WheelLayerMask = ViewBlockers.SolidMask;
+        // The wheels stand on the ground, never on a car the bus runs into.
+        car.WheelLayerMask = ViewBlockers.SolidMask & ~(1 << VehicleModels.Layer);
         FitWheels(model);
 
         var chase = AddChaseCamera(engine, bus, look);
@@ -123,7 +125,7 @@ public static class BusObjects
         chase.LookHeight = 0.8f;
         chase.LookAheadSeconds = 0.2f;
         // Passengers walking past the bus never jolt the view.
-        chase.CollisionMask = ~(1 << WaitingPassengers.Layer);
+        chase.CollisionMask = ~(1 << WaitingPassengers.Layer) & ~(1 << VehicleModels.Layer);
         return o;
     }
 

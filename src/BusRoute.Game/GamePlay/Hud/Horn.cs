@@ -10,9 +10,13 @@ public sealed class Horn : Component, IPointerPressHandler, IPointerReleaseHandl
 {
     private static readonly Vector3 Pressed = new(0.93f, 0.93f, 1f);
 
+    /// <summary>Raised each time the horn sounds.</summary>
+    public event Action? Sounded;
+
     /// <summary>Sounds the horn from the start of its clip.</summary>
     public void OnPointerDown()
     {
+        Sounded?.Invoke();
         GetComponent<AudioSource>()?.Play();
         Transform.LocalScale = Pressed;
     }

@@ -55,6 +55,7 @@ public static class HudLayout
         BuildDashboard(play, ui);
         BuildNotices(play, ui);
         BuildRearView(play);
+        var trafficNotice = BuildTrafficNotice(play);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
         HelpOverlay? help = null;
@@ -70,7 +71,7 @@ public static class HudLayout
         HudRecover.Build(root, play, ui, shortcuts);
         HudPanels.Build(root, ui, shortcuts);
         root.SetActive(true);
-        return new HudCanvas(ui, gauge);
+        return new HudCanvas(ui, gauge, signals, play.GetComponentInChildren<Horn>()!, trafficNotice);
     }
 
     private static void BuildTopBar(SceneObject play, PlayUI ui)
@@ -286,6 +287,22 @@ public static class HudLayout
         ui.PickPassengerNotificationCity = Notice(play, "PickPassengerNotificationCity", "PASSENGERS ARE WAITING", "Follow the arrow to the bus stop");
         ui.DropPassengerNotificationTerrain = Notice(play, "DropPassengerNotificationTerrain", "ALL ABOARD!", "Drive to the drop-off stop and park in its bay");
         ui.DropPassengerNotificationCity = Notice(play, "DropPassengerNotificationCity", "ALL ABOARD!", "Follow the arrow to the drop-off stop");
+    }
+
+    /// <summary>The slip notice, below the others: a red stripe and two lines, filled in when it shows.</summary>
+    private static TrafficNotice BuildTrafficNotice(SceneObject play)
+    {
+        var card = Panel(play, "TrafficNotice", Top, new Vector2(0, -470), new Vector2(760, 112), Palette.NavyPanel, 28f);
+        card.CatchesPointer = false;
+        var stripe = Panel(card.SceneObject, "Stripe", Left, new Vector2(0, 0), new Vector2(112, 112), new ColorF(0.86f, 0.2f, 0.18f), 28f);
+        stripe.CatchesPointer = false;
+        Label(stripe.SceneObject, "Mark", "!", 64f, Center, Vector2.Zero, new Vector2(112, 112), Palette.Text, bold: true);
+        var notice = play.AddComponent<TrafficNotice>();
+        notice.Card = card.SceneObject;
+        notice.Title = Label(card.SceneObject, "Title", TrafficNotice.CollisionTitle, 40f, TopLeft, new Vector2(140, -12), new Vector2(600, 50), Palette.Gold, bold: true, TextAlignment.Left);
+        notice.Line = Label(card.SceneObject, "Line", TrafficNotice.CollisionLine, 30f, BottomLeft, new Vector2(140, 14), new Vector2(600, 44), Palette.Text, alignment: TextAlignment.Left);
+        card.SceneObject.SetActive(false);
+        return notice;
     }
 
     private static SceneObject Notice(SceneObject play, string name, string title, string line)

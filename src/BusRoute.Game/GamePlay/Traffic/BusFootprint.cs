@@ -26,6 +26,9 @@ public struct BusFootprint
 
     public int RouteCount;
 
+    /// <summary>True while it stands frozen at a stop, boarding or setting down.</summary>
+    public bool IsFrozen;
+
     /// <summary>True while it shows an indicator: pulling out of a bay, the traffic behind it waits.</summary>
     public bool IsIndicating;
 

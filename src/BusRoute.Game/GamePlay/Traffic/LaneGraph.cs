@@ -86,6 +86,15 @@ public sealed class LaneGraph
         return SignalCycle.LightAt(time + junction.SignalOffset, lane.Road == junction.FirstPhaseRoad ? 0 : 1);
     }
 
+    /// <summary>The seconds of amber an approach's light has left (0 when it is not amber).</summary>
+    public float AmberLeft(int approach, float time)
+    {
+        var lane = edges[approach];
+        if (lane.EndJunction < 0 || !junctions[lane.EndJunction].IsSignalised) return 0f;
+        var junction = junctions[lane.EndJunction];
+        return SignalCycle.AmberLeft(time + junction.SignalOffset, lane.Road == junction.FirstPhaseRoad ? 0 : 1);
+    }
+
     /// <summary>True while an approach's lights go from its green to the other road's: amber, then red both ways.</summary>
     public bool IsClearing(int approach, float time)
     {

@@ -25,6 +25,13 @@ public static class SignalCycle
         return t >= Green && t < Green + Amber + AllRed;
     }
 
+    /// <summary>The seconds of amber a phase has left (0 outside its amber).</summary>
+    public static float AmberLeft(float cycleTime, int phase)
+    {
+        var t = IntoPhase(cycleTime, phase);
+        return t >= Green && t < Green + Amber ? Green + Amber - t : 0f;
+    }
+
     private static float IntoPhase(float cycleTime, int phase)
     {
         var t = cycleTime % Length;

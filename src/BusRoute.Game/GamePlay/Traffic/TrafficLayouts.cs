@@ -6,9 +6,9 @@ namespace BusRoute.Game.GamePlay.Traffic;
 /// <summary>How traffic uses each world's roads.</summary>
 public static class TrafficLayouts
 {
-    // Cars keep a little right of the lane's middle, so that a bus swinging wide through a turn passes them.
-    private const float CityLane = 2.4f;
-    private const float HillLane = 2.2f;
+    // Cars keep well right of the lane's middle, so that a bus swinging wide through a turn, over the centre line, passes them.
+    private const float CityLane = 2.8f;
+    private const float HillLane = 2.8f;
 
     // City approaches end at the stop line, behind the zebra.
     private const float CityReach = 14.5f;

@@ -13,18 +13,30 @@ public sealed class TrafficSimulation
     private const float LookAhead = 50f;
     private const float SampleStep = 1.5f;
 
+    // How far ahead of a vehicle's body, straight on, it looks for the bus.
+    private const float BodySweep = 6f;
+
     // Room kept beside the bus, on top of both half widths.
-    private const float BusMargin = 0.15f;
+    private const float BusMargin = 0.05f;
 
     // The stretch of the bus's route ahead of it that traffic keeps out of: a little when it stands, more as it goes.
     private const float RouteRegionStanding = 6f;
-    private const float RouteRegionSeconds = 3f;
-    private const float RouteRegionLongest = 30f;
+    private const float RouteRegionSeconds = 6f;
+    private const float RouteRegionLongest = 50f;
+
+    // A way through a junction takes several seconds to clear, in which the bus comes this far along its route.
+    private const float RouteRegionForJunctions = 100f;
+
+    // A vehicle heading this much against a line faces what comes along it.
+    private const float FacingDot = -0.5f;
 
     // Behind a bus that indicates to pull out of a bay, traffic waits this far back.
     private const float PullOutRoom = 4f;
     private const float PullOutReach = 40f;
     private const float BaySide = 3.5f;
+
+    // The bus's front this far before a stop line has come up to it.
+    private const float ArmedBeforeLine = 1f;
 
     // The time a driver stands with the hazard lights on after the bus hit it.
     public const float HazardSeconds = 4f;
@@ -45,7 +57,7 @@ public sealed class TrafficSimulation
     private readonly List<(float Along, int Id)>[] crossingsOn;
     private readonly List<bool> crossingOccupied = new();
     private readonly int[] signalApproaches;
-    private readonly float[] busToLine;
+    private readonly bool[] busArmed;
     private BusFootprint bus;
     private uint random;
 
@@ -61,8 +73,7 @@ public sealed class TrafficSimulation
         foreach (var j in graph.Junctions)
             if (j.IsSignalised) approaches.AddRange(j.Approaches);
         signalApproaches = approaches.ToArray();
-        busToLine = new float[signalApproaches.Length];
-        Array.Fill(busToLine, float.NaN);
+        busArmed = new bool[signalApproaches.Length];
         random = (uint)seed * 2654435761u + 0x9E3779B9u;
         if (random == 0) random = 1;
         // Each junction's lights start at their own point in the cycle, from the seed.
@@ -203,10 +214,11 @@ public sealed class TrafficSimulation
         }
     }
 
-    /// <summary>The light at the nearest signalised stop line ahead of a point travelling a way, and how far ahead it is; green when there is none within reach.</summary>
-    public SignalLight LightAhead(Vector3 front, Vector3 forward, float reach, out float distance)
+    /// <summary>The light at the nearest signalised stop line ahead of a point travelling a way, how far ahead it is, and the seconds of amber it has left; green when there is none within reach.</summary>
+    public SignalLight LightAhead(Vector3 front, Vector3 forward, float reach, out float distance, out float amberLeft)
     {
         distance = float.PositiveInfinity;
+        amberLeft = 0f;
         var light = SignalLight.Green;
         for (var k = 0; k < signalApproaches.Length; k++)
         {
@@ -214,43 +226,101 @@ public sealed class TrafficSimulation
             if (!AtLine(lane, front, forward, out var toLine) || toLine < 0f || toLine > reach || toLine >= distance) continue;
             distance = toLine;
             light = Graph.LightFor(lane, Time);
+            amberLeft = Graph.AmberLeft(lane, Time);
         }
         return light;
     }
 
-    /// <summary>The nearest vehicle in a corridor along a line of points from an index on, within a distance: its distance along the line less its half length, and its speed along the line.</summary>
-    public bool NearestOnLine(Vector3[] line, int from, Vector3 start, float reach, float halfWidth, out float gap, out float speed)
+    /// <summary>
+    /// The nearest vehicle in a corridor along a line of points from an index on, within a distance, where it is now or
+    /// where it will be within some seconds at its speed: its distance along the line less its half length, its speed
+    /// along the line, and whether it faces the way the line comes.
+    /// </summary>
+    public bool NearestOnLine(Vector3[] line, int from, Vector3 start, float reach, float halfWidth, float aheadSeconds, out float gap, out float speed, out bool facing)
     {
         gap = float.PositiveInfinity;
         speed = 0f;
-        var found = false;
+        facing = false;
         foreach (var v in pool)
         {
-            if (!v.IsActive || Vector3.DistanceSquared(v.Position, start) > Square(reach + 12f)) continue;
-            var travelled = 0f;
-            var last = start;
-            for (var i = from; i < line.Length && travelled < reach; i++)
+            if (!v.IsActive || Vector3.DistanceSquared(v.Position, start) > Square(reach + 12f + v.Speed * aheadSeconds)) continue;
+            // Now, then halfway and all the way to where it will be.
+            for (var k = 0; k < 3; k++)
             {
-                var p = line[i];
-                var segment = Vector3.Distance(Flat3(last), Flat3(p));
-                var t = Segments.Project(Flat(v.Position), Flat(last), Flat(p), out var lateral);
-                if (lateral < halfWidth + v.Spec.Width * 0.5f)
+                var p = v.Position + v.Forward * (v.Speed * aheadSeconds * k * 0.5f);
+                if (!AlongLine(line, from, start, reach, p, halfWidth + v.Spec.Width * 0.5f, out var d)) continue;
+                d -= v.Spec.Length * 0.5f;
+                if (d < gap)
                 {
-                    var d = travelled + segment * t - v.Spec.Length * 0.5f;
-                    if (d < gap && d > -v.Spec.Length)
-                    {
-                        gap = d;
-                        var direction = segment > 1e-3f ? Vector3.Normalize(Flat3(p) - Flat3(last)) : v.Forward;
-                        speed = v.Speed * Vector3.Dot(v.Forward, direction);
-                        found = true;
-                    }
-                    break;
+                    gap = d;
+                    var heading = Vector3.Dot(v.Forward, LineDirection(line, from, start));
+                    speed = k == 0 ? v.Speed * heading : 0f;
+                    facing = heading < FacingDot;
                 }
-                travelled += segment;
-                last = p;
+                break;
             }
         }
-        return found;
+        return gap < float.PositiveInfinity;
+    }
+
+    /// <summary>How far along a line from a start a point lies, if it lies within a half width of it and a distance.</summary>
+    private static bool AlongLine(Vector3[] line, int from, Vector3 start, float reach, Vector3 p, float halfWidth, out float along)
+    {
+        along = 0f;
+        var last = start;
+        for (var i = from; i < line.Length && along < reach; i++)
+        {
+            var segment = Vector2.Distance(Flat(last), Flat(line[i]));
+            var t = Segments.Project(Flat(p), Flat(last), Flat(line[i]), out var lateral);
+            if (lateral < halfWidth)
+            {
+                along += segment * t;
+                return true;
+            }
+            along += segment;
+            last = line[i];
+        }
+        return false;
+    }
+
+    private static Vector3 LineDirection(Vector3[] line, int from, Vector3 start)
+    {
+        var d = Flat3(line[Math.Min(from, line.Length - 1)] - start);
+        return d.LengthSquared() > 1e-6f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// How far along a line from an index the first junction lies whose ways through, held by a vehicle now, come within
+    /// a clearance of the line there: the bus waits short of it until they are clear. Infinity when none within reach.
+    /// </summary>
+    public float BlockedJunctionAhead(Vector3[] line, int from, Vector3 start, float reach, float clearance)
+    {
+        var travelled = 0f;
+        var last = start;
+        for (var i = from; i < line.Length && travelled < reach; i++)
+        {
+            var p = line[i];
+            travelled += Vector2.Distance(Flat(last), Flat(p));
+            last = p;
+            foreach (var junction in Graph.Junctions)
+            {
+                if (Vector2.DistanceSquared(Flat(junction.Centre), Flat(p)) > Square(Graph.Layout.Reach)) continue;
+                if (IsHeldNear(junction, p, clearance)) return MathF.Max(0f, travelled);
+            }
+        }
+        return float.PositiveInfinity;
+    }
+
+    private bool IsHeldNear(TrafficJunction junction, Vector3 p, float clearance)
+    {
+        foreach (var through in junction.Throughs)
+        {
+            if (control.ClaimsOn(through) == 0) continue;
+            var points = Graph.Edges[through].Points;
+            for (var k = 0; k < points.Count; k++)
+                if (Vector2.DistanceSquared(Flat(points[k]), Flat(p)) < clearance * clearance) return true;
+        }
+        return false;
     }
 
     /// <summary>Moves on the vehicles waiting without cause within a distance ahead of a point looking a way.</summary>
@@ -284,11 +354,11 @@ public sealed class TrafficSimulation
     /// <summary>True when the bus or the stretch of route just ahead of it lies on a way through.</summary>
     internal bool BusBlocks(LaneEdge through, float width, in BusFootprint b)
     {
-        if (!b.IsPresent || Vector3.DistanceSquared(b.Centre, through.Points[0]) > Square(60f)) return false;
+        if (!b.IsPresent || Vector3.DistanceSquared(b.Centre, through.Points[0]) > Square(RouteRegionForJunctions + b.HalfLength + through.Length)) return false;
         for (var i = 0; i < through.Points.Count; i++)
         {
             var p = through.Points[i];
-            if (InBusBox(p, width, 0f) || NearRouteAhead(p, width)) return true;
+            if (InBusBox(p, width, 0f) || NearRouteAhead(p, width, forJunction: true)) return true;
         }
         return false;
     }
@@ -486,10 +556,17 @@ public sealed class TrafficSimulation
                 speed = baySide > 0f ? 0f : MathF.Max(0f, Vector3.Dot(bus.Velocity, v.Forward));
                 break;
             }
-            if (regionGap < float.PositiveInfinity || inRegion || !NearRouteAhead(p, width)) continue;
+            if (regionGap < float.PositiveInfinity || inRegion || !NearRouteAhead(p, width, forJunction: false)) continue;
             if (d < 1f) inRegion = true;
             else regionGap = d;
         }
+        // The body itself, straight on ahead of where it is drawn, which a bend or a way through's end can take off its lane's line.
+        for (var d = 0f; d <= BodySweep && d < gap; d += SampleStep)
+            if (InBusBox(v.Position + v.Forward * (v.Spec.Length * 0.5f + d), width, 0f))
+            {
+                (gap, speed) = (d, MathF.Max(0f, Vector3.Dot(bus.Velocity, v.Forward)));
+                break;
+            }
         // Already in the way of the bus's route: getting on out of it is better than stopping there.
         if (!inRegion && regionGap < gap) (gap, speed) = (regionGap, 0f);
         if (baySide > 0f && gap < float.PositiveInfinity && gap > PullOutReach) gap = float.PositiveInfinity;
@@ -503,10 +580,11 @@ public sealed class TrafficSimulation
         return MathF.Abs(local.X) < bus.HalfWidth + width * 0.5f + BusMargin + extraSide && MathF.Abs(local.Y) < bus.HalfLength + 0.5f;
     }
 
-    private bool NearRouteAhead(Vector3 p, float width)
+    /// <summary>True when a point lies in the way of the route just ahead of the bus: as far as it will soon drive, or, for a way through a junction, as far as it comes while the way is driven.</summary>
+    private bool NearRouteAhead(Vector3 p, float width, bool forJunction)
     {
         if (bus.Route == null || bus.RouteCount <= 0) return false;
-        var reach = MathF.Min(RouteRegionLongest, RouteRegionStanding + bus.Velocity.Length() * RouteRegionSeconds) + bus.HalfLength;
+        var reach = (forJunction ? RouteRegionForJunctions : MathF.Min(RouteRegionLongest, RouteRegionStanding + bus.Velocity.Length() * RouteRegionSeconds)) + bus.HalfLength;
         var clearance = bus.HalfWidth + width * 0.5f + BusMargin;
         var last = bus.Centre;
         var travelled = 0f;
@@ -586,7 +664,8 @@ public sealed class TrafficSimulation
         var axle = v.Spec.Length * 0.35f;
         var front = PointOnWay(v, axle);
         var rear = PointOnWay(v, -axle);
-        v.Position = (front + rear) * 0.5f;
+        // Its middle on the lane's line, so that it keeps its room beside whatever passes; its heading from its axles.
+        v.Position = PointOnWay(v, 0f);
         var heading = Flat3(front - rear);
         if (heading.LengthSquared() > 1e-6f) v.Forward = Vector3.Normalize(heading);
         v.Indicating = IndicatorOf(v);
@@ -647,15 +726,18 @@ public sealed class TrafficSimulation
             var lane = signalApproaches[k];
             if (!AtLine(lane, front, bus.Forward, out var toLine))
             {
-                busToLine[k] = float.NaN;
+                busArmed[k] = false;
                 continue;
             }
-            if (busToLine[k] > 0f && toLine <= 0f && Graph.LightFor(lane, Time) == SignalLight.Red)
+            // Only a bus that came up to the line from clearly before it runs it: one set down over it, or rocking on it, does not.
+            if (toLine > ArmedBeforeLine) busArmed[k] = true;
+            else if (toLine <= 0f && busArmed[k])
             {
+                busArmed[k] = false;
+                if (Graph.LightFor(lane, Time) != SignalLight.Red) continue;
                 RedLightsRun++;
                 RedLightRun?.Invoke();
             }
-            busToLine[k] = toLine;
         }
     }
 

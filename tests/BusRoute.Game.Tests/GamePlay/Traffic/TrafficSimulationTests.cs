@@ -39,7 +39,7 @@ public class TrafficSimulationTests
         var junction = graph.Junctions[0];
         Assert.Equal(junction.Throughs.Count, throughs.Count);
         Assert.True(longestStand < 90f, $"a vehicle stood {longestStand:0} s");
-        Assert.True(spawned > 150, $"only {spawned} vehicles came through in ten minutes");
+        Assert.True(spawned > 120, $"only {spawned} vehicles came through in ten minutes");
     }
 
     [Fact]

@@ -43,18 +43,21 @@ internal static class StreetMeshes
         var wheels = new MeshBuilder();
         foreach (var z in new[] { -1.35f, 1.3f })
             foreach (var x in new[] { -0.78f, 0.78f })
-            {
-                // An eight-sided tyre turned on its side.
-                for (var k = 0; k < 8; k++)
-                {
-                    var a0 = k * MathF.Tau / 8;
-                    var a1 = (k + 1) * MathF.Tau / 8;
-                    Vector3 R(float a, float side) => new(x + side, 0.33f + MathF.Sin(a) * 0.33f, z + MathF.Cos(a) * 0.33f);
-                    var centre = new Vector3(x, 0.33f, z);
-                    LowPoly.Quad(wheels, R(a0, -0.12f), R(a1, -0.12f), R(a1, 0.12f), R(a0, 0.12f), centre, uv);
-                    LowPoly.Facet(wheels, R(a0, MathF.Sign(x) * 0.12f), R(a1, MathF.Sign(x) * 0.12f), centre + new Vector3(MathF.Sign(x) * 0.12f, 0, 0), centre, uv);
-                }
-            }
+                AddWheel(wheels, new Vector3(x, 0.33f, z), 0.33f, uv);
         return (body.ToMesh("Car body"), glass.ToMesh("Car glass"), wheels.ToMesh("Car wheels"));
+    }
+
+    /// <summary>An eight-sided tyre turned on its side, its outer face away from the car's middle (x = 0).</summary>
+    public static void AddWheel(MeshBuilder wheels, Vector3 centre, float radius, Func<Vector3, Vector3, Vector2> uv)
+    {
+        var outward = MathF.Sign(centre.X);
+        for (var k = 0; k < 8; k++)
+        {
+            var a0 = k * MathF.Tau / 8;
+            var a1 = (k + 1) * MathF.Tau / 8;
+            Vector3 R(float a, float side) => new(centre.X + side, centre.Y + MathF.Sin(a) * radius, centre.Z + MathF.Cos(a) * radius);
+            LowPoly.Quad(wheels, R(a0, -0.12f), R(a1, -0.12f), R(a1, 0.12f), R(a0, 0.12f), centre, uv);
+            LowPoly.Facet(wheels, R(a0, outward * 0.12f), R(a1, outward * 0.12f), centre + new Vector3(outward * 0.12f, 0, 0), centre, uv);
+        }
     }
 }
