@@ -3,7 +3,6 @@ using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
 using BusRoute.Game.Kit;
-using BusRoute.Packages.AdsSdk;
 using static BusRoute.Game.Kit.UiKit;
 
 namespace BusRoute.Game.Menu.Exit;
@@ -13,13 +12,12 @@ public static class ExitLayout
 {
     public static void Build(SceneObject canvas, ExitDialog dialog)
     {
-        // On a layer of its own over the banners, so that its shade dims the adverts too; under full-screen adverts.
-        var layer = Canvas(canvas.Engine, "ExitCanvas", AdNetwork.BannerSortOrder + 500);
-        var panel = Group(layer, "ExitPanel", shown: false);
+        // Under the banners: the big banner is shown with this dialog and must stay readable beside it.
+        var panel = Group(canvas, "ExitPanel", shown: false);
         dialog.Panel = panel;
         Shade(panel, "ExitShade");
-        // Centred and opaque.
-        var card = Panel(panel, "ExitCard", Center, Vector2.Zero, new Vector2(900, 470), Palette.Navy).SceneObject;
+        // Left of centre, clear of the big banner at the lower right, and opaque.
+        var card = Panel(panel, "ExitCard", Center, new Vector2(-150, 40), new Vector2(900, 470), Palette.Navy).SceneObject;
         IconImage(card, "ExitIcon", Icon.Exit, Top, new Vector2(0, -40), 96f);
         Title(card, "ExitTitle", "Leave BusRoute?", 56f, Top, new Vector2(0, -150), new Vector2(800, 80));
         Label(card, "ExitText", "Your buses and progress are saved.", 32f, Top, new Vector2(0, -235), new Vector2(800, 50), Palette.TextMuted);
