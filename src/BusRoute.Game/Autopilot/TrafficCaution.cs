@@ -90,8 +90,8 @@ public sealed class TrafficCaution
             var d = v.Position - centre;
             var along = d.X * forward.X + d.Z * forward.Z;
             var across = MathF.Abs(d.X * forward.Z - d.Z * forward.X);
-            var g = along - halfLength - v.Spec.Length * 0.5f;
-            if (along <= 0f || g > StraightSweep || across > halfWidth + v.Spec.Width * 0.5f + SideRoom || g >= gap) continue;
+            var g = along - halfLength - v.Traits.Length * 0.5f;
+            if (along <= 0f || g > StraightSweep || across > halfWidth + v.Traits.Width * 0.5f + SideRoom || g >= gap) continue;
             gap = g;
             speed = v.Speed * Vector3.Dot(v.Forward, forward);
         }

@@ -42,7 +42,7 @@ internal sealed class JunctionControl
     {
         var light = graph.LightFor(lane, time);
         if (light == SignalLight.Green) return true;
-        if (light == SignalLight.Amber && v.Spec.Model.StoppingDistance(v.Speed) > toLine) return true;
+        if (light == SignalLight.Amber && v.Traits.Model.StoppingDistance(v.Speed) > toLine) return true;
         return graph.Edges[through].Turn == TurnKind.Left && toLine < WaitingAtLine && v.Speed < 1f && graph.IsClearing(lane, time);
     }
 
@@ -60,7 +60,7 @@ internal sealed class JunctionControl
             var other = junction.Throughs[k];
             if (claims[other] > 0 || IsComing(me, other, junction.Ranks[k], rank, vehicles, time)) return false;
         }
-        return HasRoomBeyond(me, edge.Next[0], vehicles) && !sim.BusBlocks(edge, me.Spec.Width, bus);
+        return HasRoomBeyond(me, edge.Next[0], vehicles) && !sim.BusBlocks(edge, me.Traits.Width, bus);
     }
 
     /// <summary>A way through's rank for a vehicle: one that has waited long at the line goes first, so that a busy road starves no turn.</summary>
@@ -74,7 +74,7 @@ internal sealed class JunctionControl
         foreach (var v in vehicles)
         {
             if (!v.IsActive || v == me || v.Edge != lane || v.Next != through || v.HazardLights || Rank(v, throughRank) <= myRank) continue;
-            var toLine = length - v.Along - v.Spec.Length * 0.5f;
+            var toLine = length - v.Along - v.Traits.Length * 0.5f;
             if (toLine > ComingDistance && toLine > v.Speed * ComingSeconds) continue;
             if (LightLetsGo(v, lane, through, toLine, time)) return true;
         }
@@ -83,9 +83,9 @@ internal sealed class JunctionControl
 
     private static bool HasRoomBeyond(TrafficVehicle me, int lane, ReadOnlySpan<TrafficVehicle> vehicles)
     {
-        var need = me.Spec.Length + me.Spec.Model.MinimumGap + ExitRoom;
+        var need = me.Traits.Length + me.Traits.Model.MinimumGap + ExitRoom;
         foreach (var v in vehicles)
-            if (v.IsActive && v != me && v.Edge == lane && v.Along - v.Spec.Length * 0.5f < need) return false;
+            if (v.IsActive && v != me && v.Edge == lane && v.Along - v.Traits.Length * 0.5f < need) return false;
         return true;
     }
 }

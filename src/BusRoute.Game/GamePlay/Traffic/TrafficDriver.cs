@@ -154,9 +154,9 @@ public sealed class TrafficDriver : Component
     {
         VehicleModel[] Of(VehicleKind kind, int count, Func<float, float, int, VehicleModel> make)
         {
-            var spec = VehicleSpec.Of(kind);
+            var traits = VehicleTraits.Of(kind);
             var all = new VehicleModel[count];
-            for (var i = 0; i < count; i++) all[i] = make(spec.Length, spec.Width, i);
+            for (var i = 0; i < count; i++) all[i] = make(traits.Length, traits.Width, i);
             return all;
         }
         models =
@@ -202,7 +202,7 @@ public sealed class TrafficDriver : Component
         var liveries = models[(int)v.Kind];
         var model = liveries[(int)(spawner!.NextUnit() * liveries.Length) % liveries.Length];
         var height = v.Kind switch { VehicleKind.Bus => 2.7f, VehicleKind.Van => 1.9f, _ => 1.2f };
-        views[v.Slot].Dress(model, new Vector3(v.Spec.Width, height, v.Spec.Length));
+        views[v.Slot].Dress(model, new Vector3(v.Traits.Width, height, v.Traits.Length));
     }
 
     private void Show()

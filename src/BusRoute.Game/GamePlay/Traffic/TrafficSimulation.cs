@@ -139,8 +139,8 @@ public sealed class TrafficSimulation
                 {
                     if (crossing != id) continue;
                     var d = offset + along;
-                    if (MathF.Abs(d) < v.Spec.Length * 0.5f + CrossingHalfWidth + CrossingRoom) return true;
-                    if (d > 0f && d - v.Spec.Length * 0.5f < v.Spec.Model.StoppingDistance(v.Speed) * 1.2f + 3f && v.Speed > 0.5f) return true;
+                    if (MathF.Abs(d) < v.Traits.Length * 0.5f + CrossingHalfWidth + CrossingRoom) return true;
+                    if (d > 0f && d - v.Traits.Length * 0.5f < v.Traits.Model.StoppingDistance(v.Speed) * 1.2f + 3f && v.Speed > 0.5f) return true;
                 }
                 offset += Graph.Edges[e].Length;
             }
@@ -152,7 +152,7 @@ public sealed class TrafficSimulation
     public TrafficVehicle? TrySpawn(int edge, float along, VehicleKind kind, float speedFactor = 1f)
     {
         var e = Graph.Edges[edge];
-        var spec = VehicleSpec.Of(kind);
+        var traits = VehicleTraits.Of(kind);
         var at = e.PointAt(along);
         TrafficVehicle? free = null;
         foreach (var v in pool)
@@ -162,18 +162,18 @@ public sealed class TrafficSimulation
                 free ??= v;
                 continue;
             }
-            if (Vector3.DistanceSquared(v.Position, at) < Square(spec.Length + v.Spec.Length + 6f)) return null;
+            if (Vector3.DistanceSquared(v.Position, at) < Square(traits.Length + v.Traits.Length + 6f)) return null;
         }
         if (free == null) return null;
         free.IsActive = true;
         free.Kind = kind;
-        free.Spec = spec;
+        free.Traits = traits;
         free.Edge = edge;
         free.Along = Math.Clamp(along, 0f, e.Length);
         free.PreviousEdge = -1;
         free.Next = Choose(edge);
         free.AfterNext = Choose(free.Next);
-        free.DesiredSpeed = Graph.Layout.SpeedLimit * spec.SpeedFactor * speedFactor;
+        free.DesiredSpeed = Graph.Layout.SpeedLimit * traits.SpeedFactor * speedFactor;
         free.Speed = 0f;
         free.HazardTime = 0f;
         free.StandingTime = 0f;
@@ -248,8 +248,8 @@ public sealed class TrafficSimulation
             for (var k = 0; k < 3; k++)
             {
                 var p = v.Position + v.Forward * (v.Speed * aheadSeconds * k * 0.5f);
-                if (!AlongLine(line, from, start, reach, p, halfWidth + v.Spec.Width * 0.5f, out var d)) continue;
-                d -= v.Spec.Length * 0.5f;
+                if (!AlongLine(line, from, start, reach, p, halfWidth + v.Traits.Width * 0.5f, out var d)) continue;
+                d -= v.Traits.Length * 0.5f;
                 if (d < gap)
                 {
                     gap = d;
@@ -365,7 +365,7 @@ public sealed class TrafficSimulation
 
     private float Decide(TrafficVehicle v, float dt)
     {
-        var model = v.Spec.Model;
+        var model = v.Traits.Model;
         if (v.HazardTime > 0f)
         {
             v.HazardTime -= dt;
@@ -422,7 +422,7 @@ public sealed class TrafficSimulation
     private float DesiredSpeedAhead(TrafficVehicle v)
     {
         var desired = v.DesiredSpeed;
-        var braking = v.Spec.Model.ComfortableBraking;
+        var braking = v.Traits.Model.ComfortableBraking;
         var offset = -v.Along;
         for (var k = 0; k < 3 && offset < LookAhead; k++)
         {
@@ -452,7 +452,7 @@ public sealed class TrafficSimulation
             if (!other.IsActive || other == v) continue;
             var d = DistanceAlongWay(v, other);
             if (d <= 0f) continue;
-            var g = d - (v.Spec.Length + other.Spec.Length) * 0.5f;
+            var g = d - (v.Traits.Length + other.Traits.Length) * 0.5f;
             if (g >= gap) continue;
             gap = g;
             speed = other.Speed;
@@ -488,16 +488,16 @@ public sealed class TrafficSimulation
         else if (v.Next >= 0) (lane, through, offset) = (v.Next, v.AfterNext, edge.Length - v.Along + Graph.Edges[v.Next].Length);
         else return true;
         if (through < 0) return true;
-        toLine = offset - v.Spec.Length * 0.5f;
+        toLine = offset - v.Traits.Length * 0.5f;
         if (v.ClaimedThrough == through)
         {
             // Amber or red before the line, with room to stop: give the way up and stop.
-            if (control.LightLetsGo(v, lane, through, toLine, Time) || v.Spec.Model.StoppingDistance(v.Speed) > toLine) return true;
+            if (control.LightLetsGo(v, lane, through, toLine, Time) || v.Traits.Model.StoppingDistance(v.Speed) > toLine) return true;
             control.Release(through);
             v.ClaimedThrough = -1;
             return false;
         }
-        if (toLine > MathF.Max(DecisionDistance, v.Spec.Model.StoppingDistance(v.Speed) + DecisionMargin))
+        if (toLine > MathF.Max(DecisionDistance, v.Traits.Model.StoppingDistance(v.Speed) + DecisionMargin))
             return Graph.LightFor(lane, Time) == SignalLight.Green;
         // Only the first in its lane asks: a way promised to one behind would hold up the junction for the one in front.
         if (!IsFirstIn(v, lane) || !control.LightLetsGo(v, lane, through, toLine, Time) || !control.IsFree(v, through, pool, Time, bus, this)) return false;
@@ -519,7 +519,7 @@ public sealed class TrafficSimulation
     {
         gap = float.PositiveInfinity;
         var offset = -v.Along;
-        var stopping = v.Spec.Model.StoppingDistance(v.Speed);
+        var stopping = v.Traits.Model.StoppingDistance(v.Speed);
         for (var k = 0; k < 3 && offset < LookAhead; k++)
         {
             var e = EdgeOnPath(v, k);
@@ -527,7 +527,7 @@ public sealed class TrafficSimulation
             foreach (var (along, id) in crossingsOn[e])
             {
                 if (!crossingOccupied[id]) continue;
-                var g = offset + along - CrossingHalfWidth - CrossingRoom - v.Spec.Length * 0.5f;
+                var g = offset + along - CrossingHalfWidth - CrossingRoom - v.Traits.Length * 0.5f;
                 // Already on it, or too close to stop at the planned braking: drive on over it.
                 if (g < -0.5f || (g < stopping && v.Speed > 1f)) continue;
                 gap = MathF.Min(gap, MathF.Max(g, 0f));
@@ -543,13 +543,13 @@ public sealed class TrafficSimulation
         gap = float.PositiveInfinity;
         speed = 0f;
         if (!bus.IsPresent || Vector3.DistanceSquared(bus.Centre, v.Position) > Square(LookAhead + bus.HalfLength + 10f)) return false;
-        var width = v.Spec.Width;
+        var width = v.Traits.Width;
         var baySide = bus.IsIndicating && bus.Velocity.LengthSquared() < 4f ? BaySide : 0f;
         var inRegion = false;
         var regionGap = float.PositiveInfinity;
         for (var d = 0f; d <= LookAhead; d += SampleStep)
         {
-            var p = PointOnWay(v, v.Spec.Length * 0.5f + d);
+            var p = PointOnWay(v, v.Traits.Length * 0.5f + d);
             if (InBusBox(p, width, baySide))
             {
                 gap = d - (baySide > 0f ? PullOutRoom : 0f);
@@ -562,7 +562,7 @@ public sealed class TrafficSimulation
         }
         // The body itself, straight on ahead of where it is drawn, which a bend or a way through's end can take off its lane's line.
         for (var d = 0f; d <= BodySweep && d < gap; d += SampleStep)
-            if (InBusBox(v.Position + v.Forward * (v.Spec.Length * 0.5f + d), width, 0f))
+            if (InBusBox(v.Position + v.Forward * (v.Traits.Length * 0.5f + d), width, 0f))
             {
                 (gap, speed) = (d, MathF.Max(0f, Vector3.Dot(bus.Velocity, v.Forward)));
                 break;
@@ -661,7 +661,7 @@ public sealed class TrafficSimulation
 
     private void UpdatePose(TrafficVehicle v)
     {
-        var axle = v.Spec.Length * 0.35f;
+        var axle = v.Traits.Length * 0.35f;
         var front = PointOnWay(v, axle);
         var rear = PointOnWay(v, -axle);
         // Its middle on the lane's line, so that it keeps its room beside whatever passes; its heading from its axles.
@@ -705,8 +705,8 @@ public sealed class TrafficSimulation
         foreach (var v in pool)
         {
             if (!v.IsActive) continue;
-            var touching = Vector3.DistanceSquared(v.Position, bus.Centre) < Square(bus.HalfLength + v.Spec.Length) &&
-                Boxes.Overlap(Flat(bus.Centre), Flat(bus.Forward), bus.HalfLength, bus.HalfWidth, Flat(v.Position), Flat(v.Forward), v.Spec.Length * 0.5f, v.Spec.Width * 0.5f);
+            var touching = Vector3.DistanceSquared(v.Position, bus.Centre) < Square(bus.HalfLength + v.Traits.Length) &&
+                Boxes.Overlap(Flat(bus.Centre), Flat(bus.Forward), bus.HalfLength, bus.HalfWidth, Flat(v.Position), Flat(v.Forward), v.Traits.Length * 0.5f, v.Traits.Width * 0.5f);
             if (touching && !v.TouchingBus)
             {
                 BusHits++;
@@ -756,8 +756,8 @@ public sealed class TrafficSimulation
     }
 
     private static bool Overlap(TrafficVehicle a, TrafficVehicle b) =>
-        Vector3.DistanceSquared(a.Position, b.Position) < Square(a.Spec.Length + b.Spec.Length) &&
-        Boxes.Overlap(Flat(a.Position), Flat(a.Forward), a.Spec.Length * 0.5f, a.Spec.Width * 0.5f, Flat(b.Position), Flat(b.Forward), b.Spec.Length * 0.5f, b.Spec.Width * 0.5f);
+        Vector3.DistanceSquared(a.Position, b.Position) < Square(a.Traits.Length + b.Traits.Length) &&
+        Boxes.Overlap(Flat(a.Position), Flat(a.Forward), a.Traits.Length * 0.5f, a.Traits.Width * 0.5f, Flat(b.Position), Flat(b.Forward), b.Traits.Length * 0.5f, b.Traits.Width * 0.5f);
 
     private float NextUnit()
     {

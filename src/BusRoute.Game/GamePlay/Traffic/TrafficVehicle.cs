@@ -15,7 +15,7 @@ public sealed class TrafficVehicle
 
     public VehicleKind Kind { get; internal set; }
 
-    public VehicleSpec Spec { get; internal set; }
+    public VehicleTraits Traits { get; internal set; }
 
     /// <summary>The edge its middle is on, and how far along it.</summary>
     public int Edge { get; internal set; }

@@ -90,8 +90,8 @@ public class TrafficSimulationTests
             }
         }
         Assert.All(queue, v => Assert.True(v.Speed < 0.05f, $"vehicle {v.Slot} still moves at {v.Speed:0.00} m/s"));
-        Assert.True(queue[0].Position.Z < ZebraZ - 1.5f - queue[0].Spec.Length * 0.5f, $"the first stopped at {queue[0].Position.Z:0.0}, on the zebra");
-        var minimum = queue.Skip(1).Min(v => v.Spec.Model.MinimumGap);
+        Assert.True(queue[0].Position.Z < ZebraZ - 1.5f - queue[0].Traits.Length * 0.5f, $"the first stopped at {queue[0].Position.Z:0.0}, on the zebra");
+        var minimum = queue.Skip(1).Min(v => v.Traits.Model.MinimumGap);
         Assert.True(smallest >= minimum * 0.95f, $"a gap closed to {smallest:0.00} m");
         Assert.True(hardest < 4.5f, $"a vehicle braked at {hardest:0.0} m/s²");
     }
