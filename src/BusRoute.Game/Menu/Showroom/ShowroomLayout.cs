@@ -19,10 +19,10 @@ public static class ShowroomLayout
         var panel = Group(canvas, "BusSelectionPanel", shown: false);
         Title(panel, "ShowroomTitle", "CHOOSE YOUR BUS", 64f, Top, new Vector2(0, -70), new Vector2(1000, 90));
 
-        var card = Panel(panel, "BusInfoCard", Left, new Vector2(60, -40), new Vector2(500, 460)).SceneObject;
-        var name = Label(card, "BusName", BusTitles[0], 40f, Top, new Vector2(-45, -60), new Vector2(370, 64), Palette.Text, bold: true, TextAlignment.Left);
+        var card = Panel(panel, "BusInfoCard", Left, new Vector2(50, 0), new Vector2(460, 460)).SceneObject;
+        var name = Label(card, "BusName", BusTitles[0], 36f, Top, new Vector2(-40, -60), new Vector2(330, 64), Palette.Text, bold: true, TextAlignment.Left);
         name.Wrap = false;
-        var place = Label(card, "BusPlace", $"1 / {BusTitles.Length}", 32f, Top, new Vector2(185, -60), new Vector2(90, 64), Palette.TextMuted, bold: true, TextAlignment.Right);
+        var place = Label(card, "BusPlace", $"1 / {BusTitles.Length}", 30f, Top, new Vector2(165, -60), new Vector2(80, 64), Palette.TextMuted, bold: true, TextAlignment.Right);
         card.AddComponent<ShowroomBusTitle>().Bind(name, place, BusTitles);
         showroom.SpeedBar = RatingRow(card, "BusSpeed", "SPEED", -150);
         showroom.BrakeBar = RatingRow(card, "BusBrake", "BRAKES", -250);
@@ -56,7 +56,7 @@ public static class ShowroomLayout
 
     private static Image RatingRow(SceneObject card, string name, string label, float y)
     {
-        Label(card, name + "Label", label, 30f, Top, new Vector2(0, y + 10), new Vector2(420, 44), Palette.TextMuted, bold: true, TextAlignment.Left);
-        return Bar(card, name + "FillBar", Top, new Vector2(0, y - 40), new Vector2(420, 34), Palette.Orange);
+        Label(card, name + "Label", label, 30f, Top, new Vector2(0, y + 10), new Vector2(390, 44), Palette.TextMuted, bold: true, TextAlignment.Left);
+        return Bar(card, name + "FillBar", Top, new Vector2(0, y - 40), new Vector2(390, 34), Palette.Orange);
     }
 }

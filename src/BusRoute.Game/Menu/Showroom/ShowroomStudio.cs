@@ -65,13 +65,15 @@ public static class ShowroomStudio
         floor.Material = new Material(ShaderKind.Lit, ColorF.Hex("#1A2440"), "StudioFloor") { Smoothness = 0.05f };
         floor.IsStatic = true;
 
+        // The stand is only a little wider than the largest bus's turning circle, so its ring stays clear of the
+        // stats card on the left down to a 4:3 window.
         var stand = engine.CreateObject("Turntable");
         var disc = engine.CreateObject("Stand", stand).AddComponent<MeshRenderer>();
-        disc.Mesh = PrimitiveMeshes.Cylinder(8.2f, 0.3f, 48);
+        disc.Mesh = PrimitiveMeshes.Cylinder(6.6f, 0.3f, 48);
         disc.Material = new Material(ShaderKind.Lit, ColorF.Hex("#2B3555"), "Stand") { Smoothness = 0.45f };
         disc.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
         var rim = engine.CreateObject("StandRim", stand).AddComponent<MeshRenderer>();
-        rim.Mesh = PrimitiveMeshes.Cylinder(8.35f, 0.12f, 48);
+        rim.Mesh = PrimitiveMeshes.Cylinder(6.75f, 0.12f, 48);
         rim.Material = new Material(ShaderKind.Lit, ColorF.Hex("#FCA311"), "StandRim") { EmissionColor = ColorF.Hex("#FCA311").WithAlpha(1f) };
         rim.Material.EnableKeyword(MaterialProperties.EmissionKeyword);
         rim.Transform.LocalPosition = new Vector3(0, 0.06f, 0);

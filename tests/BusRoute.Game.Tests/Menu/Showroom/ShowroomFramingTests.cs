@@ -9,16 +9,22 @@ namespace BusRoute.Game.Tests.Menu.Showroom;
 
 public class ShowroomFramingTests
 {
+    private static HeadlessHost OpenShowroom(int width, int height)
+    {
+        var host = MenuFixture.BootToMenu();
+        host.Engine.Screen.SetSize(width, height);
+        host.Click("PlayButton");
+        Assert.True(host.RunUntil(() => host.Engine.FindObject("BusSelectionPanel")!.ActiveInHierarchy, 2000));
+        return host;
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 600)]
     [InlineData(1920, 1080)]
     public void Every_bus_turns_between_the_arrows_and_the_card_says_which_of_the_five_it_is(int width, int height)
     {
-        using var host = MenuFixture.BootToMenu();
-        host.Engine.Screen.SetSize(width, height);
-        host.Click("PlayButton");
-        Assert.True(host.RunUntil(() => host.Engine.FindObject("BusSelectionPanel")!.ActiveInHierarchy, 2000));
+        using var host = OpenShowroom(width, height);
         var camera = host.Engine.FindObject("ShowroomCamera")!.GetComponent<Camera>()!;
         var left = host.Engine.FindObject("LeftArrowButton")!.GetComponent<UiRect>()!.ScreenRect;
         var right = host.Engine.FindObject("RightArrowButton")!.GetComponent<UiRect>()!.ScreenRect;
@@ -48,5 +54,34 @@ public class ShowroomFramingTests
             host.Step();
         }
         Assert.Equal("1 / 5", place.Text);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_stats_card_stands_clear_of_the_turntable_and_its_ring(int width, int height)
+    {
+        using var host = OpenShowroom(width, height);
+        var camera = host.Engine.FindObject("ShowroomCamera")!.GetComponent<Camera>()!;
+        var card = host.Engine.FindObject("BusInfoCard")!.GetComponent<UiRect>()!.ScreenRect;
+        var rim = host.Engine.FindObject("StandRim")!.GetComponent<MeshRenderer>()!;
+        // A visible gap, a tenth of the card's width, between the card and the nearest point of the ring.
+        var gap = card.Width / 10f;
+
+        var radius = rim.Mesh!.Bounds.Extents.X * rim.Transform.LossyScale.X;
+        var centre = rim.Transform.Position;
+        var nearest = float.MaxValue;
+        for (var k = 0; k < 144; k++)
+            foreach (var up in new[] { rim.Mesh.Bounds.Min.Y, rim.Mesh.Bounds.Max.Y })
+            {
+                var a = k * MathF.Tau / 144f;
+                var p = camera.WorldToScreenPoint(centre + new Vector3(MathF.Cos(a) * radius, up, MathF.Sin(a) * radius));
+                var dx = MathF.Max(0f, MathF.Max(card.X - p.X, p.X - card.Max.X));
+                var dy = MathF.Max(0f, MathF.Max(card.Y - p.Y, p.Y - card.Max.Y));
+                nearest = MathF.Min(nearest, MathF.Sqrt(dx * dx + dy * dy));
+            }
+        Assert.True(nearest > gap, $"at {width}x{height} the ring comes within {nearest:0} px of the card ({card.X:0}..{card.Max.X:0}, {card.Y:0}..{card.Max.Y:0}); it should stay {gap:0} px away");
     }
 }
