@@ -4,6 +4,7 @@ using BusRoute.Desktop.Tests.Hud;
 using BusRoute.Desktop.Tests.Levels;
 using BusRoute.Desktop.Tests.OnFoot;
 using BusRoute.Desktop.Tests.Passengers;
+using BusRoute.Desktop.Fixtures.Input;
 using BusRoute.Desktop.Tests.Window;
 
 namespace BusRoute.Desktop.Tests;

@@ -82,8 +82,12 @@ public sealed class ScriptPlayer
         if (next >= lines.Length && waitLeft <= 0 && pendingRelease == null && screenshotRequest == null) IsFinished = true;
     }
 
-    private IWindowSystemInput RealInput() =>
-        realInput ?? throw new InvalidOperationException("this program puts no real input into the window system");
+    /// <summary>Why a real-input step cannot run in a program without real input, and how to start one that has it.</summary>
+    public const string NoRealInput =
+        "the game itself puts no real input into the window system; play the script with the fixture program, which does: " +
+        "dotnet run --project fixtures/BusRoute.Desktop.Fixtures -- --fixed-step 0.05 --script FILE (on an X display, or under xvfb-run)";
+
+    private IWindowSystemInput RealInput() => realInput ?? throw new InvalidOperationException(NoRealInput);
 
     private static Vector2 Point(string argument)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using BusRoute.Engine;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Audio;
@@ -36,6 +37,15 @@ public sealed class Loading : Component
         }
         PrivacyPanel.SetActive(true);
         LoadingPanel.SetActive(false);
+    }
+
+    /// <summary>The key that accepts, as the consent panel's accept control shows.</summary>
+    public const Key AcceptKey = Key.Enter;
+
+    protected override void OnFrame()
+    {
+        // Only while the panel waits: accepting hides it, so the loading starts once.
+        if (PrivacyPanel.ActiveInHierarchy && Engine.Input.IsKeyDownThisFrame(AcceptKey)) OnPrivacyPolicyAcceptButtonClick();
     }
 
     public void OnPrivacyPolicyAcceptButtonClick()

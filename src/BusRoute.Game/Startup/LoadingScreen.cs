@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Art;
 using BusRoute.Game.Content.Icons;
@@ -14,7 +15,7 @@ public static class LoadingScreen
     private const string ConsentText =
         "BusRoute saves your progress and settings on this computer only. To keep the game free it shows " +
         "adverts, and our advertising partner may use a device identifier to choose and count them. " +
-        "Nothing else about you is collected. Click ACCEPT to agree and start driving.";
+        "Nothing else about you is collected. Click ACCEPT or press Enter to agree and start driving.";
 
     public static void Build(GameEngine engine)
     {
@@ -47,6 +48,16 @@ public static class LoadingScreen
         return panel;
     }
 
+    /// <summary>The accept key in a cap at the control's top right, as the driving controls show theirs.</summary>
+    private static void AcceptKeyCap(SceneObject button)
+    {
+        var key = InputBindings.Name(Loading.AcceptKey);
+        var size = new Vector2(34f + 16f * key.Length, 44f);
+        var cap = Panel(button, "KeyCap", TopRight, new Vector2(8, 8), size, Palette.Secondary, 10f);
+        cap.CatchesPointer = false;
+        Label(cap.SceneObject, "Key", key, 26f, Center, Vector2.Zero, size with { Y = 40f }, Palette.TextDark, bold: true).Wrap = false;
+    }
+
     private static SceneObject BuildPrivacyPanel(SceneObject canvas, Loading loading)
     {
         var panel = Group(canvas, "PrivacyPanel", shown: false);
@@ -57,7 +68,8 @@ public static class LoadingScreen
         IconImage(card, "PrivacyIcon", Icon.Shield, Top, new Vector2(0, -28), 90f, Palette.Orange);
         Title(card, "PrivacyTitle", "Your privacy", 60f, Top, new Vector2(0, -122), new Vector2(1000, 80));
         Label(card, "PrivacyText", ConsentText, 34f, Center, new Vector2(0, 0), new Vector2(1040, 220), Palette.TextMuted);
-        Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Primary, Bottom, new Vector2(210, 50), new Vector2(400, 120), loading.OnPrivacyPolicyAcceptButtonClick, Icon.Check, 48f);
+        var accept = Button(card, "AcceptButton", "ACCEPT", ButtonStyle.Primary, Bottom, new Vector2(210, 50), new Vector2(400, 120), loading.OnPrivacyPolicyAcceptButtonClick, Icon.Check, 48f);
+        AcceptKeyCap(accept.SceneObject);
         Button(card, "PrivacyPolicyButton", "PRIVACY POLICY", ButtonStyle.Secondary, Bottom, new Vector2(-230, 50), new Vector2(440, 120), loading.OnPrivacyPolicyButtonClick, Icon.Shield, 36f);
         return panel;
     }

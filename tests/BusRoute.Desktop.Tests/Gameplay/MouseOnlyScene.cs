@@ -1,5 +1,5 @@
 using System.Numerics;
-using BusRoute.Desktop.Tests.Window;
+using BusRoute.Desktop.Fixtures.Input;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Autopilot;

@@ -35,4 +35,36 @@ public class ScriptPlayerTests
         Assert.True(script.IsFinished);
         Assert.False(script.HasFailed);
     }
+
+    [Theory]
+    [InlineData("click-at 640 360")]
+    [InlineData("tap Enter")]
+    [InlineData("press-key W")]
+    [InlineData("move-to 10 10")]
+    public void A_real_input_step_without_real_input_fails_saying_which_program_to_start(string step)
+    {
+        using var host = new HeadlessHost();
+        var script = new ScriptPlayer([step, "quit"], Path.GetTempPath(), (_, _) => { });
+
+        script.BeforeFrame(host.Engine, 0.05f);
+
+        Assert.True(script.HasFailed);
+        Assert.Contains(host.Engine.Log.Lines, line => line.Contains($"'{step}' failed") && line.Contains(ScriptPlayer.NoRealInput));
+        Assert.Contains("--project fixtures/BusRoute.Desktop.Fixtures", ScriptPlayer.NoRealInput);
+    }
+
+    [DesktopTheory]
+    [InlineData("tap Enter")]
+    [InlineData("click-at 780 596")]
+    public void The_fixture_program_takes_a_players_real_input_from_the_first_screen(string accept)
+    {
+        var fixtures = Path.Combine(AppContext.BaseDirectory, "BusRoute.Desktop.Fixtures.dll");
+        var name = "fixtures-real-input-" + accept.Split(' ')[0];
+
+        // Accepted, the consent panel is gone: its other control can no longer be clicked, and the loading screen has none.
+        var log = DesktopRun.PlayScript(name, ["wait 0.5", accept, "wait 0.5", "click PrivacyPolicyButton"], 1280, 720,
+            program: fixtures, exitCode: 3);
+
+        Assert.Contains("Cannot click 'PrivacyPolicyButton': it is hidden (its parent 'LoadingCanvas/PrivacyPanel' is hidden). Nothing can be clicked now.", log);
+    }
 }

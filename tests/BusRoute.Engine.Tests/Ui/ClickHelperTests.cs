@@ -66,4 +66,31 @@ public class ClickHelperTests
         host.Click("BackButton");
         Assert.Equal(2, fromSettings.ClickCount);
     }
+
+    [Fact]
+    public void A_click_that_cannot_happen_names_the_buttons_that_can_be_clicked_now()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas(host.Engine);
+        UiFixture.Button(canvas.SceneObject, "AcceptButton", new Vector2(0, 300), new Vector2(200, 100));
+        UiFixture.Button(canvas.SceneObject, "WaitButton", new Vector2(0, 150), new Vector2(200, 100)).Interactable = false;
+        var hidden = UiFixture.Panel(canvas.SceneObject, "Hidden", new Vector2(0, -300), new Vector2(400, 200));
+        UiFixture.Button(hidden.SceneObject, "HiddenButton", Vector2.Zero, new Vector2(100, 100));
+        hidden.SceneObject.SetActive(false);
+        UiFixture.Button(canvas.SceneObject, "CoveredButton", new Vector2(600, 0), new Vector2(100, 100));
+        UiFixture.Panel(canvas.SceneObject, "Toast", new Vector2(600, 0), new Vector2(300, 300));
+        foreach (var (panel, x) in new[] { ("Settings", -500f), ("Shop", 500f) })
+        {
+            var holder = UiFixture.Panel(canvas.SceneObject, panel, new Vector2(x, -300), new Vector2(200, 200));
+            UiFixture.Button(holder.SceneObject, "BackButton", Vector2.Zero, new Vector2(100, 100));
+        }
+
+        var ex = Assert.Throws<InvalidOperationException>(() => host.Click("CloseButton"));
+        Assert.Equal("Cannot click 'CloseButton': no object has that name. " +
+            "Clickable now: 'AcceptButton', 'Canvas/Settings/BackButton', 'Canvas/Shop/BackButton'.", ex.Message);
+
+        canvas.SceneObject.SetActive(false);
+        ex = Assert.Throws<InvalidOperationException>(() => host.Click("AcceptButton"));
+        Assert.EndsWith("Nothing can be clicked now.", ex.Message);
+    }
 }

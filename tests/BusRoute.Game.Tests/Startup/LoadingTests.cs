@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Core;
 using BusRoute.Game.Startup;
@@ -25,6 +26,32 @@ public class LoadingTests
         Assert.False(Shown(host, "PrivacyPanel"));
         Assert.True(Shown(host, "LoadingPanel"));
         host.AdvanceGameSeconds(10.3);
+        Assert.Equal("MainMenu", host.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void Enter_accepts_like_the_accept_control_and_starts_the_loading_once()
+    {
+        using var host = TestGame.Launch();
+        var input = host.Engine.Input;
+        Assert.Equal("Enter", host.Engine.FindObject("AcceptButton")!.FindChild("KeyCap")!.FindChild("Key")!.GetComponent<TextLabel>()!.Text);
+        input.SetKey(Key.Space, true);
+        host.Step();
+        input.SetKey(Key.Space, false);
+        Assert.True(Shown(host, "PrivacyPanel"));
+
+        input.SetKey(Loading.AcceptKey, true);
+        host.Step();
+        Assert.Equal("Yes", host.Engine.Prefs.GetString(Loading.ConsentKey));
+        Assert.False(Shown(host, "PrivacyPanel"));
+        // Held on, or pressed again during the loading, it starts nothing more: the bar runs its usual time.
+        host.Step();
+        input.SetKey(Loading.AcceptKey, false);
+        host.Step();
+        input.SetKey(Loading.AcceptKey, true);
+        host.AdvanceGameSeconds(10.0);
+        Assert.Equal("Loading", host.Engine.Scenes.Current);
+        host.AdvanceGameSeconds(0.3);
         Assert.Equal("MainMenu", host.Engine.Scenes.Current);
     }
 
