@@ -37,6 +37,31 @@ public sealed class AdsScreenshotTests
         }
     }
 
+    [DesktopFact]
+    public void The_interstitials_close_control_is_its_countdown_and_a_click_there_never_reaches_the_advert()
+    {
+        // The countdown pill's middle at the top right, in window pixels; the mouse clicks there for real.
+        const string Pill = "1172 41";
+        var log = DesktopRun.PlayScript("ads-interstitial-close", [
+            "wait 2.5", $"click-at {Pill}", "wait 0.5", "shot ads-interstitial-counting-clicked",
+            "wait 4.5", $"move-to {Pill}", "wait 0.2", "shot ads-interstitial-armed",
+            $"click-at {Pill}", "wait 0.5", "shot ads-interstitial-closed", "quit",
+        ], Width, Height, AdsShowcaseScene.NameOf(AdsShowcaseKind.Interstitial), program: FixtureProgram.AssemblyPath);
+
+        Assert.Contains("Interstitial ad opened", log);
+        Assert.DoesNotContain("ad clicked", log);
+        // A full-screen advert dims the menu beside it, until the armed pill is clicked.
+        bool AdShown(string shot) => Shot(shot).Brightness(0, 0.3, 0.12, 0.7) < 40;
+        Assert.True(AdShown("ads-interstitial-counting-clicked"), "a click on the counting pill closed the advert");
+        Assert.True(AdShown("ads-interstitial-armed"), "the advert closed by itself");
+        Assert.False(AdShown("ads-interstitial-closed"), "a click where the countdown was did not close the advert");
+        // The armed pill carries the ✕ (white) at its left, where it counted.
+        Assert.True(Shot("ads-interstitial-armed").Count(0.885, 0.04, 0.905, 0.075, p => p.R > 220 && p.G > 220 && p.B > 220) > 20,
+            "no close cross in the armed pill");
+    }
+
+    private static Screenshot Shot(string name) => new(Path.Combine(DesktopRun.ScreenshotFolder, name + ".png"));
+
     private static bool IsBadgeYellow((int R, int G, int B) p) => p.R > 235 && p.G is > 190 and < 230 && p.B < 110;
 
     private static bool IsCallToActionOrange((int R, int G, int B) p) => p.R > 235 && p.G is > 145 and < 180 && p.B < 60;

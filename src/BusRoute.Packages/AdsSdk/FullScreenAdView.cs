@@ -7,8 +7,8 @@ namespace BusRoute.Packages.AdsSdk;
 
 /// <summary>
 /// A full-screen advert on screen: a dimmed backdrop that stops every tap, a picture card with the call to action,
-/// and the close control. Interstitials count down to their close control; rewarded kinds can be closed at once but
-/// pay only when their countdown runs out.
+/// and the close control. An interstitial's countdown pill turns into its close control where it stands; rewarded kinds
+/// can be closed at once but pay only when their countdown runs out.
 /// </summary>
 internal sealed class FullScreenAdView : Component
 {
@@ -22,6 +22,9 @@ internal sealed class FullScreenAdView : Component
     private static readonly Vector2 PictureSize = new(1248, 702);
     private const float CardInset = 16f;
 
+    /// <summary>How far the armed close control's ✕ and caption sit either side of its middle.</summary>
+    private const float CrossRoom = 40f;
+
     private FullScreenAd ad = null!;
     private double openedAt;
     private double countdownSeconds;
@@ -30,8 +33,8 @@ internal sealed class FullScreenAdView : Component
     private int shownSecond = -1;
     private bool isCountdownOver;
     private TextLabel timerLabel = null!;
-    private SceneObject timerPill = null!;
-    private SceneObject closeButton = null!;
+    private Button closeButton = null!;
+    private SceneObject? cross;
     private Image? progress;
 
     /// <summary>Builds the view of an advert on the network's full-screen canvas.</summary>
@@ -69,8 +72,10 @@ internal sealed class FullScreenAdView : Component
         }
         else
         {
-            timerPill.SetActive(false);
-            closeButton.SetActive(true);
+            timerLabel.Text = "Close";
+            timerLabel.Rect.AnchoredPosition = new Vector2(CrossRoom / 2f, 0f);
+            cross!.SetActive(true);
+            closeButton.Interactable = true;
         }
     }
 
@@ -86,8 +91,16 @@ internal sealed class FullScreenAdView : Component
         var card = AdUi.Panel(SceneObject, "Card", AdUi.Navy, 24f, catchesPointer: true);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         BuildCard(card.SceneObject, network, game);
-        BuildTimer();
-        BuildCloseButton();
+        if (isRewarded)
+        {
+            BuildRewardedTimer();
+            BuildRewardedCloseButton();
+        }
+        else
+        {
+            BuildCountingCloseButton();
+        }
+        countdownTexts = CountdownTexts();
 
         var cta = SceneObject.FindChild("Card")!.FindChild(CallToActionName)!.GetComponent<Button>()!;
         cta.OnClick.AddListener(ad.Click);
@@ -129,40 +142,65 @@ internal sealed class FullScreenAdView : Component
         AdUi.Badge(card, 28f);
     }
 
-    private void BuildTimer()
+    private void BuildRewardedTimer()
     {
-        // Rewarded countdowns sit top left, facing the close control; an interstitial's takes the close control's place until it appears.
-        var corner = isRewarded ? new Vector2(0f, 1f) : new Vector2(1f, 1f);
+        // Top left, facing the close control, which can be used at once.
         var pill = AdUi.Panel(SceneObject, "AdTimer", AdUi.Navy, 32f);
-        pill.Rect.Place(corner, new Vector2(isRewarded ? 32f : -32f, -32f), new Vector2(isRewarded ? 340f : 260f, 60f));
-        timerPill = pill.SceneObject;
-        timerLabel = AdUi.Label(timerPill, "Text", "", 28f, ColorF.White, bold: true, alignment: TextAlignment.Center);
+        pill.Rect.Place(new Vector2(0f, 1f), new Vector2(32f, -32f), new Vector2(340f, 60f));
+        timerLabel = AdUi.Label(pill.SceneObject, "Text", "", 28f, ColorF.White, bold: true, alignment: TextAlignment.Center);
         timerLabel.Rect.Stretch();
+    }
 
+    private string[] CountdownTexts()
+    {
         var seconds = (int)Math.Ceiling(countdownSeconds);
-        countdownTexts = new string[seconds + 1];
+        var texts = new string[seconds + 1];
         for (var i = 1; i <= seconds; i++)
-            countdownTexts[i] = ad.Format switch
+            texts[i] = ad.Format switch
             {
                 AdFormat.Rewarded => $"Reward in {i} s",
                 AdFormat.RewardedInterstitial => $"Bonus in {i} s",
                 _ => $"Close in {i}",
             };
+        return texts;
     }
 
-    private void BuildCloseButton()
+    private void BuildRewardedCloseButton()
     {
         var button = AdUi.Button(SceneObject, CloseButtonName, "", 22f, AdUi.NavyLight, ColorF.White, 44f);
-        var corner = new Vector2(1f, 1f);
-        button.Target!.Rect.Place(corner, new Vector2(-32f, -28f), new Vector2(88f, 88f));
+        button.Target!.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -28f), new Vector2(88f, 88f));
+        Cross(button.SceneObject, Vector2.Zero, 46f, 8f);
+        button.OnClick.AddListener(ad.Close);
+        closeButton = button;
+    }
+
+    // An interstitial's close control is the countdown pill itself: the ✕ appears in the place the player has been
+    // looking at, and a click on the pill while it counts does nothing (it never reaches the advert).
+    private void BuildCountingCloseButton()
+    {
+        var button = AdUi.Button(SceneObject, CloseButtonName, "", 28f, AdUi.Navy, ColorF.White, 32f);
+        button.Target!.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(260f, 60f));
+        // Counting is not a fault: the pill keeps its look until it can be used.
+        button.DisabledLook = button.NormalLook;
+        button.Interactable = false;
+        timerLabel = button.SceneObject.FindChild("Caption")!.GetComponent<TextLabel>()!;
+        cross = Cross(button.SceneObject, new Vector2(-CrossRoom, 0f), 26f, 5f);
+        cross.SetActive(false);
+        button.OnClick.AddListener(ad.Close);
+        closeButton = button;
+    }
+
+    /// <summary>The ✕: two crossed bars centred at an offset from the middle of the control.</summary>
+    private static SceneObject Cross(SceneObject control, Vector2 offset, float length, float thickness)
+    {
+        var holder = AdUi.Panel(control, "Cross", new ColorF(0f, 0f, 0f, 0f)).SceneObject;
+        holder.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(length, length));
         foreach (var degrees in (ReadOnlySpan<float>)[45f, -45f])
         {
-            var bar = AdUi.Panel(button.SceneObject, "Cross", ColorF.White, 4f);
-            bar.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 8f));
+            var bar = AdUi.Panel(holder, "Bar", ColorF.White, thickness / 2f);
+            bar.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(length, thickness));
             bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
         }
-        button.OnClick.AddListener(ad.Close);
-        closeButton = button.SceneObject;
-        closeButton.SetActive(isRewarded);
+        return holder;
     }
 }

@@ -23,9 +23,19 @@ public class FullScreenAdTests
         Assert.False(ad.CanShowAd());
         Assert.Throws<InvalidOperationException>(() => host.Click(Close));
 
-        host.AdvanceRealSeconds(ads.Settings.InterstitialCloseDelaySeconds);
+        // The countdown is the close control: a tap on it while it counts neither closes nor counts as a click on the advert.
+        var pill = host.Engine.FindObject(Close)!.GetComponent<UiRect>()!.ScreenCenter;
+        Assert.Equal(Close, host.Engine.Ui.ElementAt(pill)!.Name);
+        Assert.Equal("Close in 5", CaptionAt(host, pill));
+        host.AdvanceRealSeconds(ads.Settings.InterstitialCloseDelaySeconds - 1);
+        host.Tap(pill);
+        Assert.Equal("Close in 1", CaptionAt(host, pill));
+        Assert.Same(ad, ads.ShowingAd);
+
+        host.AdvanceRealSeconds(1);
+        Assert.Equal("Close", CaptionAt(host, pill));
         host.Click("CallToAction");
-        host.Click(Close);
+        host.Tap(pill);
         host.Step();
 
         Assert.Equal(["opened", "impression", "paid 12000 USD", "clicked", "closed"], events);
@@ -184,6 +194,10 @@ public class FullScreenAdTests
         ad.OnAdFullScreenContentFailed += e => events.Add($"failed {e.Code}");
         return events;
     }
+
+    /// <summary>The caption of the control at a screen point.</summary>
+    private static string CaptionAt(HeadlessHost host, System.Numerics.Vector2 at) =>
+        host.Engine.Ui.ElementAt(at)!.FindChild("Caption")!.GetComponent<TextLabel>()!.Text;
 
     private static string TimerText(HeadlessHost host) =>
         host.Engine.FindObject("AdTimer")!.FindChild("Text")!.GetComponent<TextLabel>()!.Text;
