@@ -9,14 +9,15 @@ public sealed class AdsScreenshotTests
     private const int Height = 720;
     private const int Frames = 200;
 
-    // Where each kind's yellow "Ad" badge sits, as fractions of the window (left, top, right, bottom).
-    public static IEnumerable<(AdsShowcaseKind Kind, (double L, double T, double R, double B)[] Badges, bool FullScreen)> Placements()
+    // Where each kind's yellow "Ad" badge sits, as fractions of the window (left, top, right, bottom), and whether a
+    // dialog's shade dims it: the banners come with the exit dialog, which dims the bottom banner but not the big one it shows.
+    public static IEnumerable<(AdsShowcaseKind Kind, (double L, double T, double R, double B, bool Dimmed)[] Badges, bool FullScreen)> Placements()
     {
-        yield return (AdsShowcaseKind.Banners, [(0.33, 0.9, 0.4, 0.96), (0.68, 0.52, 0.73, 0.58)], false);
-        yield return (AdsShowcaseKind.AdaptiveBanner, [(0, 0, 0.04, 0.05), (0.33, 0.9, 0.4, 0.96)], false);
-        yield return (AdsShowcaseKind.Interstitial, [(0.17, 0.1, 0.22, 0.16)], true);
-        yield return (AdsShowcaseKind.Rewarded, [(0.17, 0.1, 0.22, 0.16)], true);
-        yield return (AdsShowcaseKind.RewardedInterstitial, [(0.17, 0.1, 0.22, 0.16)], true);
+        yield return (AdsShowcaseKind.Banners, [(0.33, 0.9, 0.4, 0.96, true), (0.68, 0.52, 0.73, 0.58, false)], false);
+        yield return (AdsShowcaseKind.AdaptiveBanner, [(0, 0, 0.04, 0.05, false), (0.33, 0.9, 0.4, 0.96, false)], false);
+        yield return (AdsShowcaseKind.Interstitial, [(0.17, 0.1, 0.22, 0.16, false)], true);
+        yield return (AdsShowcaseKind.Rewarded, [(0.17, 0.1, 0.22, 0.16, false)], true);
+        yield return (AdsShowcaseKind.RewardedInterstitial, [(0.17, 0.1, 0.22, 0.16, false)], true);
     }
 
     [DesktopFact]
@@ -28,8 +29,11 @@ public sealed class AdsScreenshotTests
             var shot = DesktopRun.Capture(name, AdsShowcaseScene.NameOf(kind), Width, Height, Frames);
 
             Assert.True(shot.DistinctColours() > 200, $"{name} looks blank: {shot.DistinctColours()} colours");
-            foreach (var (l, t, r, b) in badges)
-                Assert.True(shot.Count(l, t, r, b, IsBadgeYellow) > 150, $"{name}: no \"Ad\" badge in ({l}, {t}, {r}, {b})");
+            foreach (var (l, t, r, b, dimmed) in badges)
+            {
+                var (bright, shaded) = (shot.Count(l, t, r, b, IsBadgeYellow), shot.Count(l, t, r, b, IsShadedBadgeYellow));
+                Assert.True((dimmed ? shaded : bright) > 150, $"{name}: no {(dimmed ? "dimmed" : "bright")} \"Ad\" badge in ({l}, {t}, {r}, {b}): {bright} bright and {shaded} dimmed badge pixels");
+            }
             // The orange call to action of the advert.
             Assert.True(shot.Count(0, 0, 1, 1, IsCallToActionOrange) > 2000, $"{name}: no call-to-action button");
             if (fullScreen)
@@ -63,6 +67,9 @@ public sealed class AdsScreenshotTests
     private static Screenshot Shot(string name) => new(Path.Combine(DesktopRun.ScreenshotFolder, name + ".png"));
 
     private static bool IsBadgeYellow((int R, int G, int B) p) => p.R > 235 && p.G is > 190 and < 230 && p.B < 110;
+
+    // The badge's yellow under the menu's 60 % shade.
+    private static bool IsShadedBadgeYellow((int R, int G, int B) p) => p.R is > 90 and < 125 && p.G is > 75 and < 108 && p.B is > 25 and < 60 && p.R - p.G is > 6 and < 28;
 
     private static bool IsCallToActionOrange((int R, int G, int B) p) => p.R > 235 && p.G is > 145 and < 180 && p.B < 60;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Game.Core;
 using BusRoute.Packages.AdsSdk;
@@ -118,6 +119,13 @@ public sealed class AdsManager : Component
 
     /// <summary>Hides the big banner (slot 1).</summary>
     public void HideBigBanner() => HideBanner_Admob(1);
+
+    /// <summary>Where the big banner is while it is on screen (see <see cref="Banner_Admob.TryGetScreenBox"/>).</summary>
+    public bool TryGetBigBannerBox(out Vector2 anchor, out Vector2 size)
+    {
+        anchor = size = default;
+        return TryGetSlot(1, out var slot) && slot.TryGetScreenBox(out anchor, out size);
+    }
 
     /// <summary>A full-screen request carrying the consent extras unless the player had consented when the manager was created.</summary>
     internal AdRequest CreateAdmobAdRequest() => ConsentRequests.Build(IsPrivacyPolicyAccepted);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusRoute.Packages.AdsSdk;
 
 namespace BusRoute.Game.Ads;
@@ -41,6 +42,15 @@ public sealed class Banner_Admob
 
     /// <summary>Hides the view if there is one.</summary>
     public void HideBanner() => BannerAdView?.Hide();
+
+    /// <summary>Where the banner is while it is on screen: the screen's point it is pinned to (a fraction of the screen, also its own pivot) and its size in canvas units.</summary>
+    public bool TryGetScreenBox(out Vector2 anchor, out Vector2 size)
+    {
+        var onScreen = BannerAdView is { IsOnScreen: true };
+        anchor = onScreen ? BannerAdView!.ScreenAnchor : default;
+        size = onScreen ? BannerAdView!.CanvasSize : default;
+        return onScreen;
+    }
 
     /// <summary>Destroys the view if there is one; a later show or load creates a new one.</summary>
     public void DestroyBanner()

@@ -18,9 +18,8 @@ internal static class BannerCreative
         var background = root.AddComponent<Image>();
         background.Color = AdUi.Navy;
         var rect = background.Rect;
-        var unitsPerPoint = AdNetwork.CanvasUnitsPerPoint;
-        var height = view.Size.Height * unitsPerPoint;
-        var width = view.Size.IsFullWidth ? network.WindowSizeInPoints().Width * unitsPerPoint : view.Size.Width * unitsPerPoint;
+        var size = view.CanvasSize;
+        var (width, height) = (size.X, size.Y);
         PlaceOnScreen(rect, view, width, height);
 
         var game = HouseGames.For(network.NextAdNumber());
@@ -36,16 +35,7 @@ internal static class BannerCreative
 
     private static void PlaceOnScreen(UiRect rect, BannerView view, float width, float height)
     {
-        var anchor = view.Position switch
-        {
-            AdPosition.Top => new Vector2(0.5f, 1f),
-            AdPosition.Bottom => new Vector2(0.5f, 0f),
-            AdPosition.TopLeft => new Vector2(0f, 1f),
-            AdPosition.TopRight => new Vector2(1f, 1f),
-            AdPosition.BottomLeft => new Vector2(0f, 0f),
-            AdPosition.BottomRight => new Vector2(1f, 0f),
-            _ => new Vector2(0.5f, 0.5f),
-        };
+        var anchor = view.ScreenAnchor;
         rect.Place(anchor, Vector2.Zero, new Vector2(width, height));
         if (!view.Size.IsFullWidth) return;
         // A full-width banner follows the window's width when it is resized.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusRoute.Engine;
 
 namespace BusRoute.Packages.AdsSdk;
@@ -24,6 +25,22 @@ public sealed class BannerView
 
     /// <summary>Where on the screen the banner sits.</summary>
     public AdPosition Position { get; }
+
+    /// <summary>The point of the screen the banner is pinned to, as a fraction of it (x right, y up); the banner's own pivot is the same fraction of it.</summary>
+    public Vector2 ScreenAnchor => Position switch
+    {
+        AdPosition.Top => new Vector2(0.5f, 1f),
+        AdPosition.Bottom => new Vector2(0.5f, 0f),
+        AdPosition.TopLeft => new Vector2(0f, 1f),
+        AdPosition.TopRight => new Vector2(1f, 1f),
+        AdPosition.BottomLeft => new Vector2(0f, 0f),
+        AdPosition.BottomRight => new Vector2(1f, 0f),
+        _ => new Vector2(0.5f, 0.5f),
+    };
+
+    /// <summary>The banner's size in canvas units; a full-width banner spans the window as it is now.</summary>
+    public Vector2 CanvasSize =>
+        new Vector2(Size.IsFullWidth ? network.WindowSizeInPoints().Width : Size.Width, Size.Height) * AdNetwork.CanvasUnitsPerPoint;
 
     /// <summary>False after <see cref="Hide"/>, true after <see cref="Show"/>; a new view starts shown.</summary>
     public bool IsShown { get; private set; } = true;

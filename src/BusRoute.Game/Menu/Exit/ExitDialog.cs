@@ -4,6 +4,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Audio;
+using BusRoute.Game.Kit;
 
 namespace BusRoute.Game.Menu.Exit;
 
@@ -13,6 +14,7 @@ public sealed class ExitDialog : Component
     private const int GuardSeconds = 5;
 
     public SceneObject Panel = null!;
+    public ShadeWithHole Shade = null!;
     public Button YesButton = null!;
     public TextLabel YesLabel = null!;
 
@@ -64,6 +66,14 @@ public sealed class ExitDialog : Component
             SecondsLeft--;
             yield return Wait.GameSeconds(1);
         }
+    }
+
+    // The big banner comes and goes with its loads; the shade keeps out of its way only while it is there.
+    protected override void OnFrame()
+    {
+        if (!IsOpen) return;
+        if (Ads.TryGetBigBannerBox(out var anchor, out var size)) Shade.Leave(anchor, size);
+        else Shade.CoverAll();
     }
 
     private static void Click() => SoundManager.Instance?.PlayButtonClickSound();

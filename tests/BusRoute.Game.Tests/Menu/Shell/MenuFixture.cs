@@ -27,4 +27,12 @@ internal static class MenuFixture
         host.AdvanceGameSeconds(0.2);
         return host;
     }
+
+    /// <summary>A settled main menu on a screen of the given size.</summary>
+    public static HeadlessHost BootToMenu(int width, int height)
+    {
+        var host = BootToMenu();
+        host.Engine.Screen.SetSize(width, height);
+        return host;
+    }
 }

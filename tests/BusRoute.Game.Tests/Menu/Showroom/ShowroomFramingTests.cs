@@ -11,8 +11,7 @@ public class ShowroomFramingTests
 {
     private static HeadlessHost OpenShowroom(int width, int height)
     {
-        var host = MenuFixture.BootToMenu();
-        host.Engine.Screen.SetSize(width, height);
+        var host = MenuFixture.BootToMenu(width, height);
         host.Click("PlayButton");
         Assert.True(host.RunUntil(() => host.Engine.FindObject("BusSelectionPanel")!.ActiveInHierarchy, 2000));
         return host;
