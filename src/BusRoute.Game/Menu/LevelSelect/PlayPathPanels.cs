@@ -79,10 +79,13 @@ public static class PlayPathPanels
             buttons[i] = b.SceneObject;
             TileStars(b.SceneObject);
 
+            // The level to play next wears a play badge: a star there would read as one already earned.
             var glow = Element(b.SceneObject, "Glow", TopRight, new Vector2(22, 22), new Vector2(64, 64));
-            var star = glow.AddComponent<Image>();
-            star.Sprite = IconLibrary.Get(star.Engine, Icon.Star);
-            star.CatchesPointer = false;
+            var disc = glow.AddComponent<Image>();
+            disc.Color = Palette.Text;
+            disc.CornerRadius = 32f;
+            disc.CatchesPointer = false;
+            IconImage(glow, "PlayIcon", Icon.Play, Center, new Vector2(3, 0), 34f, Palette.Orange);
             glow.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
             glow.SetActive(false);
 
