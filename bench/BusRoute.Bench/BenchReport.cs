@@ -23,6 +23,15 @@ public sealed class BenchReport
         return (Percentile(samples, 0.5), Percentile(samples, 0.99));
     }
 
+    /// <summary>Prints the machine's load average over the last minute where the system tells it, to read beside times measured on a shared machine.</summary>
+    public void PrintLoadAverage(string name)
+    {
+        const string LoadFile = "/proc/loadavg";
+        if (!File.Exists(LoadFile)) return;
+        var first = File.ReadAllText(LoadFile).Split(' ')[0];
+        if (double.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var load)) Print(name, load, "load");
+    }
+
     public static double Percentile(double[] samples, double q)
     {
         var sorted = (double[])samples.Clone();

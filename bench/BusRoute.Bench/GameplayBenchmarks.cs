@@ -24,8 +24,8 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
 
     private static readonly (string Case, int Mode, int Level)[] Rendered = [("green", 0, 1), ("snow", 1, 2), ("city", 2, 3)];
 
-    // City 3 is a rain level, the heaviest weather to draw.
-    private const string DriveCase = "city_rain_drive";
+    // City 3 is a rain level, the heaviest weather to draw; the same drive at High, and with the level's traffic.
+    private const string DriveCase = "city_rain_drive", HighDriveCase = "city_rain_drive_high", TrafficDriveCase = "city_rain_drive_traffic";
 
     // The same drive seen from the driver's seat, with and without the mirrors' pictures, at one preset so that only the mirrors differ.
     private const string DriverViewCase = "city_rain_driver_view", NoMirrorsCase = "city_rain_driver_view_no_mirrors";
@@ -37,7 +37,7 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
     public void Run(BenchReport report)
     {
         var only = Environment.GetEnvironmentVariable(CaseVariable);
-        if (only is DriveCase or DriverViewCase or NoMirrorsCase)
+        if (only is DriveCase or HighDriveCase or TrafficDriveCase or DriverViewCase or NoMirrorsCase)
         {
             MeasureDrive(only);
             return;
@@ -59,19 +59,37 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
         }
         var floor = RenderedFrames.Child("render", RenderBenchmarks.CaseVariable, "floor");
         var drive = RenderedFrames.Child(Name, CaseVariable, DriveCase);
+        report.PrintLoadAverage("gameplay_load_average");
         if (floor == null || drive == null) return;
         report.Print("gameplay_rss_mb", drive["rss"], "MB");
         report.Print("gameplay_frame_ratio_p50", drive["p50"] / floor["p50"], "x");
+        report.Print("gameplay_frame_p50_ms", drive["p50"], "ms");
         report.Print("gameplay_frame_p99_ms", drive["p99"], "ms");
         report.Print("gameplay_triangles", drive["triangles"], "triangles");
         report.Print("gameplay_draws", drive["draws"], "draws");
+        report.Print("gameplay_frame_cpu_ms", drive["cpu"], "ms");
         Console.WriteLine($"gameplay_drive_preset {(GraphicsQuality)(int)drive["preset"]}");
+        PrintDrive(report, floor, HighDriveCase, "high");
+        PrintDrive(report, floor, TrafficDriveCase, "traffic");
         var driverView = RenderedFrames.Child(Name, CaseVariable, DriverViewCase);
         var noMirrors = RenderedFrames.Child(Name, CaseVariable, NoMirrorsCase);
         if (driverView == null || noMirrors == null) return;
         report.Print("gameplay_driver_view_frame_p50", driverView["p50"], "ms");
         report.Print("gameplay_driver_view_no_mirrors_frame_p50", noMirrors["p50"], "ms");
         report.Print("gameplay_mirrors_frame_ms", driverView["p50"] - noMirrors["p50"], "ms");
+    }
+
+    /// <summary>One more drive's figures beside the first: its ratio over the floor, its percentiles and what it drew.</summary>
+    private void PrintDrive(BenchReport report, Dictionary<string, double> floor, string caseName, string suffix)
+    {
+        var drive = RenderedFrames.Child(Name, CaseVariable, caseName);
+        if (drive == null) return;
+        report.Print($"gameplay_frame_ratio_{suffix}", drive["p50"] / floor["p50"], "x");
+        report.Print($"gameplay_frame_p50_ms_{suffix}", drive["p50"], "ms");
+        report.Print($"gameplay_frame_p99_ms_{suffix}", drive["p99"], "ms");
+        report.Print($"gameplay_triangles_{suffix}", drive["triangles"], "triangles");
+        report.Print($"gameplay_draws_{suffix}", drive["draws"], "draws");
+        report.Print($"gameplay_frame_cpu_ms_{suffix}", drive["cpu"], "ms");
     }
 
     private static void MeasureLoads(BenchReport report)
@@ -121,22 +139,35 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
 
     /// <summary>
     /// In the child: the desktop program plays the City rain level by autopilot for a minute of game time, at the
-    /// automatic preset from the chase camera, or at Low from the driver's seat (the frames while it is shown), with
-    /// or without the mirrors' pictures; prints frame times and resident memory.
+    /// automatic preset from the chase camera (or at High, or with traffic), or at Low from the driver's seat (the
+    /// frames while it is shown), with or without the mirrors' pictures; prints frame times and resident memory.
     /// </summary>
     private static void MeasureDrive(string caseName)
     {
-        var fromSeat = caseName != DriveCase;
-        var options = new DesktopOptions { Level = (2, DriveLevel), Autopilot = true, VSync = false, Quality = fromSeat ? GraphicsQuality.Low : null };
+        var fromSeat = caseName is DriverViewCase or NoMirrorsCase;
+        var options = new DesktopOptions
+        {
+            Level = (2, DriveLevel),
+            Autopilot = true,
+            VSync = false,
+            Traffic = caseName == TrafficDriveCase,
+            Quality = fromSeat ? GraphicsQuality.Low : caseName == HighDriveCase ? GraphicsQuality.High : null,
+        };
         using var host = new DesktopHost(options);
         host.Engine.Log.EchoToStandardError = false;
         GameScenes.Register(host.Engine);
         var samples = new List<double>();
-        double triangles = 0, draws = 0;
+        double triangles = 0, draws = 0, cpuMs = 0;
         double? startedAt = null;
+        using var self = Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
         host.FramePresented = ms =>
         {
             var engine = host.Engine;
+            self.Refresh();
+            var cpu = self.TotalProcessorTime;
+            var frameCpu = (cpu - cpuBefore).TotalMilliseconds;
+            cpuBefore = cpu;
             if (engine.Scenes.Current != GamePlayScene.Name) return;
             startedAt ??= engine.Time.Time;
             var counted = !fromSeat || SitInTheDriversSeat(caseName == DriverViewCase);
@@ -145,17 +176,20 @@ public sealed class GameplayBenchmarks : IBenchmarkGroup
                 samples.Add(ms);
                 triangles += host.FrameStats.Triangles;
                 draws += host.FrameStats.DrawCalls;
+                cpuMs += frameCpu;
             }
             if (engine.Time.Time - startedAt >= DrivenSeconds) host.RequestStop();
         };
         host.Run();
         var sorted = samples.Order().ToArray();
-        using var self = Process.GetCurrentProcess();
+        self.Refresh();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p50 {BenchReport.Percentile(sorted, 0.5)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p99 {BenchReport.Percentile(sorted, 0.99)}"));
-        // Means over the drive: the counts do not depend on how fast the machine is, only on what is in view.
+        // Means over the drive: the counts do not depend on how fast the machine is, only on what is in view; the
+        // processor time (every thread, the software renderer's included) depends far less on other work than the clock does.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"triangles {triangles / Math.Max(1, samples.Count)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / Math.Max(1, samples.Count)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cpu {cpuMs / Math.Max(1, samples.Count)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss {self.WorkingSet64 / (1024.0 * 1024.0)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"preset {(int)host.ActiveQuality}"));
         Console.Error.WriteLine($"{caseName}: {host.GlRenderer}; {host.LastFrameStats}");

@@ -34,6 +34,8 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioDevice? audio;
     private QualitySelector? selector;
     private GraphicsQuality storedQuality;
+    private bool choiceLogged;
+    private bool stepDownShown;
     private bool screenshotRequested;
     private readonly WindowSettings windowSettings = new();
     private int appliedResolutionScale = DisplaySettings.MaxResolutionScale;
@@ -241,7 +243,8 @@ public sealed class DesktopHost : IDisposable
                 if (left > 0) Raylib.WaitTime(left);
             }
             if (frames == 1) FirstFramePresentedAtUtc = DateTime.UtcNow;
-            selector!.AddFrame(ms, Engine.Render.ShownCamera != null);
+            // Only frames of the automatic choice's own preset tell it anything.
+            selector!.AddFrame(ms, Engine.Render.ShownCamera != null && Engine.Render.Quality == GraphicsQuality.Auto);
             collector.AfterFrame(Engine);
             FramePresented?.Invoke(ms);
             if (last) break;
@@ -286,17 +289,27 @@ public sealed class DesktopHost : IDisposable
             Engine.Prefs.SetString(RenderWorld.QualityPreferenceKey, asked.ToString());
             Engine.Prefs.Flush();
         }
-        var wasDecided = selector!.IsDecided;
-        var preset = asked == GraphicsQuality.Auto ? selector.Current : asked;
+        var automatic = asked == GraphicsQuality.Auto;
+        var preset = automatic ? selector!.Current : asked;
         var scale = Engine.Display.ResolutionScale;
         if (preset != Engine.Render.ActiveQuality || scale != appliedResolutionScale)
         {
-            if (preset != Engine.Render.ActiveQuality) Engine.Log.Info($"graphics quality: {preset}{(asked == GraphicsQuality.Auto ? " (automatic)" : "")}");
+            if (preset != Engine.Render.ActiveQuality) Engine.Log.Info($"graphics quality: {preset}{(automatic ? " (automatic)" : "")}");
             Engine.Render.ActiveQuality = preset;
             appliedResolutionScale = scale;
             renderer!.Quality = QualitySettings.For(preset).AtResolutionScale(scale);
         }
-        if (asked == GraphicsQuality.Auto && selector.IsDecided && !wasDecided) Engine.Log.Info($"graphics quality chosen: {preset} ({selector.MeasuredMs(preset):0.0} ms a frame, {RaylibLog.Renderer})");
+        if (!automatic) return;
+        if (selector!.IsDecided && !choiceLogged)
+        {
+            choiceLogged = true;
+            Engine.Log.Info($"graphics quality chosen: {preset} ({selector.MeasuredMs(preset):0.0} ms a frame, {RaylibLog.Renderer})");
+        }
+        if (selector.SteppedDown && !stepDownShown)
+        {
+            stepDownShown = true;
+            ShowNote($"Graphics quality: {preset} (automatic)");
+        }
     }
 
     private void SaveScreenshot(string? path, int width, int height)

@@ -32,8 +32,8 @@ public sealed class StaticBatchesTests
         Assert.Equal(3, batches.Batches.Count);
         Assert.Equal(3, batches.BuildCount);
         var nearStone = batches.Batches.Single(b => b.Key.Material == stone && b.Key.ChunkX == 0);
-        Assert.Equal(10 * box.VertexCount, nearStone.Mesh!.VertexCount);
-        Assert.Equal(18.5f, nearStone.Bounds.Max.X, 3);
+        Assert.Equal(10 * box.TriangleCount, nearStone.Pieces.Sum(p => p.TriangleCount));
+        Assert.Equal(18.5f, nearStone.Pieces.Max(p => p.Bounds.Max.X), 3);
 
         batches.Update(host.Engine.Render.StaticMeshRenderers);
         Assert.Equal(3, batches.BuildCount);
@@ -41,11 +41,44 @@ public sealed class StaticBatchesTests
         near[3].Transform.Position += new Vector3(0, 4, 0);
         batches.Update(host.Engine.Render.StaticMeshRenderers);
         Assert.Equal(4, batches.BuildCount);
-        Assert.Equal(4.5f, nearStone.Mesh!.Bounds.Max.Y, 3);
+        Assert.Equal(4.5f, nearStone.Pieces.Max(p => p.Bounds.Max.Y), 3);
 
         far.SceneObject.SetActive(false);
         batches.Update(host.Engine.Render.StaticMeshRenderers);
         Assert.Equal(2, batches.Batches.Count);
         Assert.Equal(4, batches.BuildCount);
+    }
+
+    [Fact]
+    public void A_long_static_road_is_drawn_by_the_cells_it_crosses_so_the_part_behind_the_camera_culls()
+    {
+        using var host = new HeadlessHost();
+        var road = host.Engine.CreateObject("Road").AddComponent<MeshRenderer>();
+        road.IsStatic = true;
+        road.Material = new Material(ShaderKind.Lit, name: "Asphalt");
+        // A road along z is a row of quads, like the extruded ones; its middle lies on a cell boundary.
+        road.Mesh = Strip(length: StaticBatches.CellSize * 3f, segments: 12);
+        var batches = new StaticBatches();
+
+        batches.Update(host.Engine.Render.StaticMeshRenderers);
+
+        var pieces = batches.Batches.Single().Pieces;
+        Assert.Equal(3, pieces.Count);
+        Assert.Equal(road.Mesh.TriangleCount, pieces.Sum(p => p.TriangleCount));
+        Assert.All(pieces, p => Assert.True(p.Bounds.Size.Z <= StaticBatches.CellSize + 0.01f, $"{p.Name} spans {p.Bounds.Size.Z}"));
+    }
+
+    private static Mesh Strip(float length, int segments)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var i = 0; i < segments; i++)
+        {
+            float z0 = length * i / segments, z1 = length * (i + 1) / segments;
+            var at = vertices.Count;
+            vertices.AddRange([new(1f, 0f, z0), new(1f, 0f, z1), new(9f, 0f, z1), new(9f, 0f, z0)]);
+            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+        }
+        return new Mesh("Strip") { Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
     }
 }

@@ -17,6 +17,9 @@ internal struct DrawItem
     /// <summary>Mesh to world (row vectors).</summary>
     public Matrix4x4 Model;
 
+    /// <summary>The world box it covers, for the lights that reach it.</summary>
+    public Bounds Bounds;
+
     public bool ReceivesShadows;
 
     /// <summary>Squared distance from the camera to the bounds' centre, for sorting see-through items.</summary>

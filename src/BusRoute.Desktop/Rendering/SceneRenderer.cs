@@ -175,8 +175,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Mesh == null) continue;
-            Add(b.Mesh, b.Key.Material, null, Matrix4x4.Identity, b.Bounds, b.Key.ReceivesShadows, b.Key.CastsShadows, frustum, cameraPosition, shadow, inView: true);
+            for (var p = 0; p < b.Pieces.Count; p++)
+            {
+                var piece = b.Pieces[p];
+                Add(piece, b.Key.Material, null, Matrix4x4.Identity, piece.Bounds, b.Key.ReceivesShadows, b.Key.CastsShadows, frustum, cameraPosition, shadow, inView: true);
+            }
         }
         var dynamic = world.MeshRenderers;
         for (var i = 0; i < dynamic.Count; i++)
@@ -214,6 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Material = material,
             Terrain = terrain,
             Model = model,
+            Bounds = bounds,
             ReceivesShadows = receives,
         };
         var isTransparent = material != null && material.IsTransparent;
@@ -278,7 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             p.Set(lit.ShadowNormalOffset, 0f);
             litMaterial.Maps[1].Texture = textures.White;
         }
-        Stats.Lights = lights.Upload(world, frustum, cameraPosition, lit);
+        Stats.Lights = lights.Gather(world, frustum, cameraPosition);
         boundMaterial = null;
         boundTerrain = null;
         boundReceive = -1;
@@ -296,6 +300,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 lit.Program.Set(lit.ReceiveShadows, receive);
                 boundReceive = receive;
             }
+            var itemLights = lights.UseFor(item.Bounds, lit);
             var gpu = meshes.Get(item.Mesh);
             var model = Matrix4x4.Transpose(item.Model);
             foreach (var part in gpu.Parts)
@@ -303,6 +308,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawMesh(part, litMaterial, model);
                 Stats.DrawCalls++;
                 Stats.Triangles += part.TriangleCount;
+                Stats.DrawLights += itemLights;
             }
         }
         SetCulling(true);

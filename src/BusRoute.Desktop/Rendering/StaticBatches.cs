@@ -2,11 +2,17 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Desktop.Rendering;
 
-/// <summary>Merges the shown static renderers per material and world chunk into a few large meshes, rebuilding only the chunks that changed.</summary>
+/// <summary>
+/// Merges the shown static renderers per material and world chunk, rebuilding only the chunks that changed, and cuts
+/// each merged chunk into smaller cells by where its triangles lie, so that what is behind the camera is not drawn.
+/// </summary>
 internal sealed class StaticBatches
 {
-    /// <summary>The side of a world chunk in world units: small enough to cull, large enough for few draws.</summary>
+    /// <summary>The side of a world chunk in world units, the unit a change rebuilds.</summary>
     public const float ChunkSize = 96f;
+
+    /// <summary>The side of a cell a chunk's triangles are drawn by: small enough to cull, large enough for few draws.</summary>
+    public const float CellSize = 48f;
 
     private readonly Dictionary<StaticBatchKey, StaticBatch> batches = new();
     private readonly List<StaticBatch> list = new();
@@ -15,7 +21,7 @@ internal sealed class StaticBatches
     private RenderList<MeshRenderer>? source;
     private int sourceVersion = -1;
 
-    /// <summary>The batches with a mesh, ready to draw.</summary>
+    /// <summary>The batches, each drawn by its pieces.</summary>
     public IReadOnlyList<StaticBatch> Batches => list;
 
     /// <summary>How many batch meshes were built so far.</summary>
@@ -103,9 +109,8 @@ internal sealed class StaticBatches
         partsScratch.Clear();
         foreach (var r in b.Members)
             if (r.Mesh != null) partsScratch.Add(new MeshPiece(r.Mesh, r.Transform.WorldMatrix));
-        var mesh = VertexWelder.Weld(MeshCombiner.Combine(partsScratch, $"Static {b.Key.Material.Name} {b.Key.ChunkX},{b.Key.ChunkZ}"));
-        b.Mesh = mesh;
-        b.Bounds = mesh.Bounds;
+        var merged = MeshCombiner.Combine(partsScratch, $"Static {b.Key.Material.Name} {b.Key.ChunkX},{b.Key.ChunkZ}");
+        b.Pieces = MeshCells.Split(merged, CellSize).ConvertAll(VertexWelder.Weld);
         b.BuiltSignature = Signature(b);
         BuildCount++;
     }

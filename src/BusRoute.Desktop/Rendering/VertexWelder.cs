@@ -19,33 +19,22 @@ internal static class VertexWelder
         var hasColors = mesh.Colors.Length == count;
         var first = new Dictionary<Corner, int>(count);
         var remap = new int[count];
-        var kept = 0;
+        var taken = new List<int>();
         for (var i = 0; i < count; i++)
         {
             var corner = new Corner(mesh.Vertices[i], hasNormals ? mesh.Normals[i] : default, hasUvs ? mesh.Uvs[i] : default, hasColors ? mesh.Colors[i] : default);
             if (!first.TryGetValue(corner, out var at))
             {
-                at = kept++;
+                at = taken.Count;
                 first.Add(corner, at);
+                taken.Add(i);
             }
             remap[i] = at;
         }
-        if (kept == count) return mesh;
-        var positions = new Vector3[kept];
-        var normals = hasNormals ? new Vector3[kept] : Array.Empty<Vector3>();
-        var uvs = hasUvs ? new Vector2[kept] : Array.Empty<Vector2>();
-        var colors = hasColors ? new Color32[kept] : Array.Empty<Color32>();
-        for (var i = 0; i < count; i++)
-        {
-            var to = remap[i];
-            positions[to] = mesh.Vertices[i];
-            if (hasNormals) normals[to] = mesh.Normals[i];
-            if (hasUvs) uvs[to] = mesh.Uvs[i];
-            if (hasColors) colors[to] = mesh.Colors[i];
-        }
+        if (taken.Count == count) return mesh;
         var triangles = new int[mesh.Triangles.Length];
         for (var i = 0; i < triangles.Length; i++) triangles[i] = remap[mesh.Triangles[i]];
-        return new Mesh(mesh.Name) { Vertices = positions, Normals = normals, Uvs = uvs, Colors = colors, Triangles = triangles };
+        return MeshSubset.Of(mesh, taken, triangles, mesh.Name);
     }
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color);
