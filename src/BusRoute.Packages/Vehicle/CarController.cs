@@ -32,6 +32,7 @@ public sealed class CarController : Component
 
     private readonly List<CarWheel> wheels = new();
     private readonly KeySteering keySteering = new();
+    private readonly KeyBrake keyBrake = new();
     private Vector3? holdAnchor;
     private CarSettings settings = new();
     private EngineTorqueCurve curve = null!;
@@ -127,6 +128,7 @@ public sealed class CarController : Component
         body.WakeUp();
         steer = 0f;
         keySteering.Reset();
+        keyBrake.Reset();
         gearbox.ResetToNeutral();
         holdAnchor = null;
     }
@@ -256,12 +258,23 @@ public sealed class CarController : Component
     {
         if (InputOverride is { } forced) return forced;
         if (!IsPlayerControlled) return default;
-        var input = KeyboardAndGamepad.Read(Engine.Input, Engine.Bindings, keySteering, Time.Delta);
+        var input = KeyboardAndGamepad.Read(Engine.Input, Engine.Bindings, keySteering, keyBrake, KeySteeringTravel(ForwardSpeed), Time.Delta);
         var controls = package.Controls;
         if (controls == null || !controls.IsActiveAndEnabled) return input;
         // Any brake ends the on-screen cruise, from the keys and the gamepad as from its own pedal.
         if (input.Brake > 0.01f || input.HandBrake) controls.Cruise.End();
         return input.CombinedWith(controls.InputAt(ForwardSpeed));
+    }
+
+    /// <summary>The share of the lock a held steering key reaches at a speed (m/s): all of it at a manoeuvring pace; at speed, what turns
+    /// the bus at <see cref="CarSettings.KeySideAccelerationAt"/>, so that a key held through a bend follows it rather than leaving the road.</summary>
+    private float KeySteeringTravel(float speed)
+    {
+        var reach = settings.SteerReachAt(speed);
+        if (reach <= 0f) return 1f;
+        // A standing car divides by zero here, which the arc tangent takes as a right angle: the whole lock.
+        var angle = MathF.Atan(wheelbase * settings.KeySideAccelerationAt(speed) / (speed * speed)) / Rotation3.DegToRad;
+        return MathF.Min(1f, angle / reach);
     }
 
     private void RunEngine(float dt)

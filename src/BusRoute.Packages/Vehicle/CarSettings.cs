@@ -73,6 +73,20 @@ public sealed class CarSettings
     public float SpeedForSteer(float degrees) =>
         degrees > MaxSteerAngle ? 0f : degrees <= 0f ? float.MaxValue : FullLockSpeed + SteerHalvingSpeed * (MaxSteerAngle / degrees - 1f);
 
+    /// <summary>The sideways acceleration (m/s²) a held steering key turns the car into up to a bend's pace (30 km/h), where the whole lock would turn it much harder: a key held through the tightest bend of a country road follows it.</summary>
+    public float KeySideAcceleration { get; set; } = 2f;
+
+    /// <summary>The sideways acceleration (m/s²) a held steering key turns the car into from a cruising pace (45 km/h) up: the bends a bus takes that fast are gentle, and a key held a moment too long must not take it off the road.</summary>
+    public float KeyCruisingSideAcceleration { get; set; } = 1.5f;
+
+    /// <summary>The sideways acceleration a held steering key asks for at a speed (m/s), tapering from the bend's pace to the cruising one.</summary>
+    public float KeySideAccelerationAt(float speed)
+    {
+        const float bendPace = 30f / 3.6f, cruisingPace = 45f / 3.6f;
+        var t = Math.Clamp((MathF.Abs(speed) - bendPace) / (cruisingPace - bendPace), 0f, 1f);
+        return KeySideAcceleration + (KeyCruisingSideAcceleration - KeySideAcceleration) * t;
+    }
+
     /// <summary>How fast the wheels turn towards the wanted angle, in degrees per second.</summary>
     public float SteerRate { get; set; } = 90f;
 

@@ -50,7 +50,7 @@ public sealed class Gearbox
         _ => settings.GearRatios[Math.Min(gear, settings.GearRatios.Length) - 1] * settings.FinalDrive,
     };
 
-    /// <summary>Puts the gearbox in neutral with no change under way (the engine was started or the vehicle placed).</summary>
+    /// <summary>Puts the gearbox in neutral with no change under way (the engine was started or the vehicle placed); semi-automatic, it selects drive at its next step.</summary>
     public void ResetToNeutral()
     {
         Gear = Neutral;
@@ -113,8 +113,8 @@ public sealed class Gearbox
         }
         if (accelerating) IsHolding = false;
 
-        if (Gear == Neutral && accelerating) Gear = 1;
-        else if (Gear >= 1 && standing && !accelerating) Gear = Neutral;
+        // The selector rests in drive, stopped or not: the dashboard shows the D the bus pulls away in, never a neutral nobody chose.
+        if (Gear == Neutral) Gear = 1;
 
         if (Gear >= 1 && !IsShifting)
         {

@@ -2,16 +2,17 @@ using BusRoute.Engine.Input;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>Reads the driving controls from the player's bound keys and gamepad buttons (<see cref="DrivingActions"/>; the steering keys ramping in and out), and from the gamepad's triggers and left stick.</summary>
+/// <summary>Reads the driving controls from the player's bound keys and gamepad buttons (<see cref="DrivingActions"/>; the steering keys ramping in and out, the brake key pressing on), and from the gamepad's triggers and left stick.</summary>
 public static class KeyboardAndGamepad
 {
-    /// <summary>The driving controls held this frame, the steering keys turning the wheel through a ramp stepped by dt seconds.</summary>
-    public static DrivingInput Read(InputState input, InputBindings bindings, KeySteering keys, float dt)
+    /// <summary>The driving controls held this frame, stepped by dt seconds: the steering keys turning the wheel through their ramp up to a share of the lock (steeringTravel, 0..1), the brake key pressing its pedal on.</summary>
+    public static DrivingInput Read(InputState input, InputBindings bindings, KeySteering steering, KeyBrake brakeKey, float steeringTravel, float dt)
     {
         DrivingActions.Define(bindings);
         var throttle = bindings.IsHeld(input, DrivingActions.Throttle) ? 1f : 0f;
-        var brake = bindings.IsHeld(input, DrivingActions.Brake) ? 1f : 0f;
-        var steer = keys.Update((bindings.IsHeld(input, DrivingActions.SteerRight) ? 1f : 0f) - (bindings.IsHeld(input, DrivingActions.SteerLeft) ? 1f : 0f), dt);
+        var brake = brakeKey.Update(bindings.IsHeld(input, DrivingActions.Brake), dt);
+        var held = (bindings.IsHeld(input, DrivingActions.SteerRight) ? 1f : 0f) - (bindings.IsHeld(input, DrivingActions.SteerLeft) ? 1f : 0f);
+        var steer = steering.Update(held, steeringTravel, dt);
         var handBrake = bindings.IsHeld(input, DrivingActions.HandBrake);
         var shiftUp = bindings.IsHeld(input, DrivingActions.ShiftUp);
         var shiftDown = bindings.IsHeld(input, DrivingActions.ShiftDown);

@@ -154,13 +154,13 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void Gears_shift_up_under_throttle_and_down_to_neutral_when_slowing_to_a_stop()
+    public void Gears_shift_up_under_throttle_and_down_to_first_when_slowing_to_a_stop_where_the_gearbox_stays_in_drive()
     {
         using var host = new HeadlessHost();
         TestDriving.FlatGround(host);
         var car = TestBus.Build(host, Vector3.Zero);
         TestDriving.StartAndSettle(host, car);
-        Assert.Equal(Gearbox.Neutral, car.Gear);
+        Assert.Equal(1, car.Gear);
         var upward = new List<int>();
         var downward = new List<int>();
 
@@ -172,11 +172,15 @@ public class CarControllerTests
         TestDriving.DriveUntil(host, car, new DrivingInput(0f, 0.4f, 0f), () =>
         {
             if (downward.Count == 0 || downward[^1] != car.Gear) downward.Add(car.Gear);
-            return car.SpeedKmh < 0.1f && car.Gear == Gearbox.Neutral;
+            return car.SpeedKmh < 0.1f;
         });
+        // Stopped, off the pedal and on it (short of the hold that engages reverse), it shows the D it stopped in.
+        TestDriving.DriveUntil(host, car, default, () => car.Gear != 1, 2f);
+        TestDriving.DriveUntil(host, car, new DrivingInput(0f, 1f, 0f), () => car.Gear != 1, Gearbox.ReverseHoldSeconds - 0.1f);
 
-        Assert.Equal([0, 1, 2, 3, 4], upward);
-        Assert.Equal([4, 3, 2, 1, 0], downward);
+        Assert.Equal([1, 2, 3, 4], upward);
+        Assert.Equal([4, 3, 2, 1], downward);
+        Assert.Equal("1", car.GearLabel);
     }
 
     [Fact]

@@ -10,19 +10,23 @@ public class DrivingFeelTests
     private const float Step = 0.02f;
 
     [Theory]
-    // A tap turns the wheel a little, a held key all the way in 0.4 s; let go, it is back in the middle in 0.3 s.
-    [InlineData(0.1f, 0f, 0.25f)]
-    [InlineData(0.2f, 0f, 0.5f)]
-    [InlineData(0.4f, 0f, 1f)]
-    [InlineData(2f, 0f, 1f)]
-    [InlineData(2f, 0.12f, 0.6f)]
-    [InlineData(2f, 0.3f, 0f)]
-    [InlineData(0.1f, 0.1f, 0f)]
-    public void A_steering_key_ramps_the_wheel_in_and_back(float heldSeconds, float releasedSeconds, float expected)
+    // A held key turns the wheel at a steady rate, to full lock in a second, or only as far as its travel at speed; let go, it is back in
+    // the middle in 0.3 s from full lock.
+    [InlineData(0.1f, 1f, 0f, 0.1f)]
+    [InlineData(0.25f, 1f, 0f, 0.25f)]
+    [InlineData(0.5f, 1f, 0f, 0.5f)]
+    [InlineData(2f, 1f, 0f, 1f)]
+    [InlineData(2f, 1f, 0.12f, 0.6f)]
+    [InlineData(2f, 1f, 0.3f, 0f)]
+    [InlineData(0.1f, 1f, 0.1f, 0f)]
+    [InlineData(0.25f, 0.4f, 0f, 0.25f)]
+    [InlineData(2f, 0.4f, 0f, 0.4f)]
+    [InlineData(2f, 0.4f, 0.12f, 0f)]
+    public void A_steering_key_ramps_the_wheel_in_up_to_its_travel_and_back(float heldSeconds, float travel, float releasedSeconds, float expected)
     {
         var keys = new KeySteering();
-        Run(keys, 1f, heldSeconds);
-        Run(keys, 0f, releasedSeconds);
+        Run(keys, 1f, travel, heldSeconds);
+        Run(keys, 0f, travel, releasedSeconds);
         Assert.Equal(expected, keys.Value, 0.03f);
     }
 
@@ -30,16 +34,27 @@ public class DrivingFeelTests
     public void The_other_key_brings_the_wheel_back_at_the_return_rate_then_turns_it_the_other_way()
     {
         var keys = new KeySteering();
-        Run(keys, 1f, 1f);
-        Run(keys, -1f, KeySteering.RampOutSeconds);
+        Run(keys, 1f, 1f, 1f);
+        Run(keys, -1f, 1f, KeySteering.RampOutSeconds);
         Assert.Equal(0f, keys.Value, 0.05f);
-        Run(keys, -1f, KeySteering.RampInSeconds);
+        Run(keys, -1f, 1f, KeySteering.FullLockSeconds);
         Assert.Equal(-1f, keys.Value, 0.05f);
     }
 
-    private static void Run(KeySteering keys, float held, float seconds)
+    [Fact]
+    public void A_key_held_as_the_travel_narrows_brings_the_wheel_in_to_it_at_the_return_rate()
     {
-        for (var t = 0f; t < seconds - 1e-4f; t += Step) keys.Update(held, Step);
+        var keys = new KeySteering();
+        Run(keys, 1f, 1f, 1f);
+        Run(keys, 1f, 0.4f, 0.1f);
+        Assert.Equal(1f - 0.1f / KeySteering.RampOutSeconds, keys.Value, 0.03f);
+        Run(keys, 1f, 0.4f, 0.2f);
+        Assert.Equal(0.4f, keys.Value, 0.001f);
+    }
+
+    private static void Run(KeySteering keys, float held, float travel, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += Step) keys.Update(held, travel, Step);
     }
 
     [Fact]
@@ -62,7 +77,8 @@ public class DrivingFeelTests
             return BusRoute.Engine.Rotation3.Normalize180(car.Transform.EulerAngles.Y - yaw);
         }
 
-        var tap = Turned(0.1f);
+        // A quick press of a quarter of a second, as a player's tap is.
+        var tap = Turned(0.25f);
         var hold = Turned(2f);
         Assert.InRange(tap, 0.3f, 4f);
         Assert.True(hold > 6f * tap, $"a tap turned the bus {tap:0.0} degrees, a 2 s hold {hold:0.0}");

@@ -17,7 +17,7 @@ public class HillBendTests(ITestOutputHelper output)
     {
         using var host = new HeadlessHost();
         var hill = HillWorldBuilder.Build(host.Engine);
-        var (road, bend) = SharpestBend(hill);
+        var (road, bend, _) = SharpestBend(hill);
         var lane = RoadProfile.TwoLane.LaneOffset;
         var report = new List<string>();
 
@@ -55,8 +55,8 @@ public class HillBendTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The road and the distance along it where it turns tightest.</summary>
-    private static (CentreLine Road, float Along) SharpestBend(HillWorld hill)
+    /// <summary>The road, the distance along it where it turns tightest, and the radius there.</summary>
+    internal static (CentreLine Road, float Along, float Radius) SharpestBend(HillWorld hill)
     {
         var best = (Road: hill.Roads[0], Along: 0f, Radius: float.MaxValue);
         foreach (var road in hill.Roads)
@@ -68,7 +68,7 @@ public class HillBendTests(ITestOutputHelper output)
                 var radius = Vector2.Distance(a, b) * Vector2.Distance(b, c) * Vector2.Distance(c, a) / (4f * area);
                 if (radius < best.Radius) best = (road, k * road.Spacing, radius);
             }
-        return (best.Road, best.Along);
+        return best;
     }
 
     /// <summary>A driver holding 45 km/h and steering for a point of the lane ahead.</summary>

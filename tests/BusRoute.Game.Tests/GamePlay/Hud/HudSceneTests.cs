@@ -29,8 +29,9 @@ public sealed class HudSceneTests
         var car = s.Bus.GetComponent<CarController>()!;
         Assert.True(s.Host.RunUntil(() => car.IsEngineRunning, 600));
         s.Host.Step();
-        Assert.True(Shown(s, "NGlow"));
-        Assert.False(Shown(s, "DGlow"));
+        // The semi-automatic gearbox is in drive once the engine runs: no neutral the player never chose.
+        Assert.True(Shown(s, "DGlow"));
+        Assert.False(Shown(s, "NGlow"));
 
         car.InputOverride = new DrivingInput(1f, 0f, 0f);
         Assert.True(s.Host.RunUntil(() => car.Gear > 0 && car.SpeedKmh > 8f, 1200));
