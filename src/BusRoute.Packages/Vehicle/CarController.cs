@@ -234,8 +234,8 @@ public sealed class CarController : Component
         var (driven, load) = CountDriven();
         var driveForce = driven > 0 ? wheelTorque / driveRadius / driven : 0f;
         var brakeForce = brake * settings.BrakeDeceleration * settings.Mass;
-        // Off both pedals in gear, the engine and its retarder hold the bus back through the driven wheels.
-        var engineBrake = IsEngineRunning && drive <= 0f && brake <= 0f && gearbox.Gear != Gearbox.Neutral && driven > 0
+        // Off both pedals in gear, the engine and its retarder hold the bus back through the driven wheels; a standing bus they leave be.
+        var engineBrake = IsEngineRunning && drive <= 0f && brake <= 0f && gearbox.Gear != Gearbox.Neutral && driven > 0 && MathF.Abs(ForwardSpeed) >= Gearbox.StandstillSpeed
             ? settings.EngineBrakeDeceleration * settings.Mass / driven
             : 0f;
         // A parked bus's spring brake holds it until the engine builds pressure again, so it never rolls off a slope.
