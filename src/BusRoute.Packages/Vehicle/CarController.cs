@@ -198,6 +198,8 @@ public sealed class CarController : Component
         var dt = Time.Delta;
         var input = ReadInput();
         LastInput = input;
+        // The on-screen wheel turns with whatever steers the player's bus: the keys, a stick, an autopilot or itself.
+        if (IsPlayerControlled) package.Controls?.ShowSteering(input.Steer);
         RunEngine(dt);
         if (body.IsKinematic || wheels.Count == 0)
         {

@@ -67,6 +67,9 @@ public sealed class DrivingControls : Component
         }
     }
 
+    /// <summary>Shows the steering (−1..1) a car takes from all its controls together on the wheel.</summary>
+    public void ShowSteering(float steer) => wheel?.ShowSteering(steer);
+
     /// <summary>Builds the controls as a full-screen child of a canvas (or of an element on one).</summary>
     public static DrivingControls Create(GameEngine engine, SceneObject parent, string name = "DrivingControls")
     {

@@ -5,6 +5,7 @@ using BusRoute.Engine.Ui;
 namespace BusRoute.Packages.Vehicle;
 
 /// <summary>An on-screen steering wheel turned by dragging round its middle; let go, it holds its angle, or turns back to the centre when the vehicle settings ask it to self-centre; a click on its middle centres it.</summary>
+/// <remarks>It is drawn at the steering the car takes from every control together, once the car reports it, so it turns as the keys, a stick or an autopilot steer too.</remarks>
 public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
 {
     private const int NoPointer = int.MinValue;
@@ -16,6 +17,7 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
     private float lastPointerAngle;
     private bool hasPointerAngle;
     private bool pressedInMiddle, turnedSincePress;
+    private float? carSteer;
 
     /// <summary>How far the wheel turns each way at full lock, in degrees.</summary>
     public float MaxAngle { get; set; } = 240f;
@@ -28,6 +30,9 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
 
     /// <summary>The steering it asks for, −1 (left) to 1 (right).</summary>
     public float Steer => MaxAngle > 0f ? Angle / MaxAngle : 0f;
+
+    /// <summary>The turn it is drawn at, in degrees clockwise: the car's steering once the car has reported it, else its own.</summary>
+    public float ShownAngle => carSteer is { } steer ? Math.Clamp(steer, -1f, 1f) * MaxAngle : Angle;
 
     /// <summary>True while a pointer holds the wheel.</summary>
     public bool IsHeld => heldBy != NoPointer;
@@ -67,6 +72,7 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
     protected override void OnDisabled()
     {
         heldBy = NoPointer;
+        carSteer = null;
         SetAngle(0f);
     }
 
@@ -77,12 +83,21 @@ public sealed class SteeringWheel : Component, IPointerPressHandler, IPointerDra
         SetAngle(MathF.Abs(Angle) <= step ? 0f : Angle - MathF.Sign(Angle) * step);
     }
 
+    /// <summary>Draws the wheel at the steering (−1..1) the car takes from all its controls together; its own angle, the input it gives, stays as it was.</summary>
+    public void ShowSteering(float steer)
+    {
+        carSteer = steer;
+        Turn();
+    }
+
     private void SetAngle(float degrees)
     {
         Angle = Math.Clamp(degrees, -MaxAngle, MaxAngle);
-        // Canvas units have y up, so a positive turn about z is anticlockwise on screen.
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Angle * (MathF.PI / 180f));
+        Turn();
     }
+
+    // Canvas units have y up, so a positive turn about z is anticlockwise on screen.
+    private void Turn() => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -ShownAngle * (MathF.PI / 180f));
 
     /// <summary>The pointer's direction from the wheel's middle, in degrees anticlockwise from the right (screen y points down).</summary>
     private bool TryPointerAngle(Vector2 screen, out float degrees)

@@ -91,6 +91,43 @@ public class DrivingControlsTests
     }
 
     [Fact]
+    public void The_wheel_turns_as_the_keys_steer_without_taking_their_steering_as_its_own_and_follows_its_own_drag()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var controls = Controls(host);
+        VehicleSettings.For(host.Engine).MobileController = MobileControllerMode.SteeringWheel;
+        host.Step(2);
+        TestDriving.StartAndSettle(host, car);
+        car.InputOverride = null;
+        var wheel = Find(host, DrivingControls.WheelName).GetComponent<SteeringWheel>()!;
+
+        // Standing, a held key turns the wheel half way in half a second.
+        host.Engine.Input.SetKey(Key.D, true);
+        host.AdvanceGameSeconds(0.5);
+        Assert.InRange(wheel.ShownAngle, 0.4f * wheel.MaxAngle, 0.6f * wheel.MaxAngle);
+        Assert.Equal(0f, wheel.Angle);
+        Assert.Equal(0f, controls.Input.Steer);
+
+        host.Engine.Input.SetKey(Key.D, false);
+        host.AdvanceGameSeconds(0.5);
+        Assert.Equal(0f, wheel.ShownAngle, 0.5f);
+
+        // Dragged a quarter turn clockwise, it shows its own turn.
+        var centre = Centre(host, DrivingControls.WheelName);
+        const float radius = 120f;
+        host.Press(centre + new Vector2(0, -radius));
+        for (var i = 1; i <= 9; i++)
+        {
+            var a = i * 10f * MathF.PI / 180f;
+            host.Drag(centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * radius);
+        }
+        host.AdvanceGameSeconds(0.1);
+        Assert.InRange(wheel.ShownAngle, 89f, 91f);
+    }
+
+    [Fact]
     public void A_click_on_the_accelerator_latches_a_gentle_cruise_a_second_raises_it_and_a_brake_press_ends_it()
     {
         using var host = new HeadlessHost();
