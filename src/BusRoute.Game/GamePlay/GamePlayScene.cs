@@ -50,7 +50,7 @@ public static class GamePlayScene
         }
         manager.Arrow = GuidanceArrow.Build(engine).SceneObject;
         GoalBeaconLight.Build(engine);
-        HudGuideLine.Build(engine);
+        hud.PlayUI.ViewsOutside.Add(HudGuideLine.Build(engine));
         managerObject.SetActive(true);
         BuildTraffic(engine, manager, hill, city, hud);
     }

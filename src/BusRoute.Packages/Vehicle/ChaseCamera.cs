@@ -43,6 +43,9 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>How high above the target's origin the camera looks.</summary>
     public float LookHeight { get; set; } = 2.2f;
 
+    /// <summary>A shift of the point looked at, in world space, which the camera keeps its place behind: a way to bring something beside the target into the view.</summary>
+    public Vector3 LookShift { get; set; }
+
     /// <summary>The camera looks this many seconds ahead along the bus's velocity (at most 8 m).</summary>
     public float LookAheadSeconds { get; set; } = 0.4f;
 
@@ -121,7 +124,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
             }
         }
 
-        var look = t.Position + Vector3.UnitY * LookHeight + LookAhead();
+        var look = t.Position + Vector3.UnitY * LookHeight + LookAhead() + LookShift;
         var rise = Height - LookHeight;
         var reach = MathF.Sqrt(rise * rise + Distance * Distance);
         var elevation = Math.Clamp(MathF.Atan2(rise, Distance) / DegToRad + orbitPitch, -5f, 75f) * DegToRad;

@@ -6,6 +6,7 @@ using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.Core;
 using BusRoute.Game.GamePlay.Level;
 using BusRoute.Game.Startup;
+using BusRoute.Game.Content.Levels;
 using BusRoute.Game.GamePlay;
 using BusRoute.Packages.AdsSdk;
 
@@ -13,8 +14,10 @@ namespace BusRoute.Desktop.Tests.GamePlay;
 
 /// <summary>
 /// Fixture scenes that enter a real level as a level button would and, on a key, set the bus down facing the pick-up
-/// bay: F5 about 400 m off on the level's route, F6 just short of the bay in line with it, F8 40 m short of it facing away across the road, F7 wholly inside it (with
-/// the zone switched off, so the gauge does not park the bus and use the bay up), for screenshots of the beacon and the frame.
+/// bay: F5 about 400 m off on the level's route (Digit6 150 m, Digit7 50 m), F6 just short of the bay in line with it, F8 40 m short of it facing away across
+/// the road, F7 wholly inside it (with the zone switched off, so the gauge does not park the bus and use the bay up); and on the last metres, the bus's
+/// nose 25 m (Digit1), 10 m (Digit2) and 3 m (Digit3) short of the frame in line with it, 10 m short one lane to its left (Digit4) and level with it one
+/// lane to its left (Digit5), along the route where it is in line, for screenshots of the beacon, the frame and the approach cue.
 /// </summary>
 public static class GoalScene
 {
@@ -23,7 +26,7 @@ public static class GoalScene
 
     /// <summary>Sun, rain and night on the hills, sun and rain in the snow, rain in the city; and the guide line by day and by night.</summary>
     public static readonly (int Mode, int Level, bool GuideLine)[] Levels =
-        [(0, 1, false), (0, 3, false), (0, 4, false), (1, 1, false), (1, 4, false), (2, 3, false), (0, 2, true), (1, 2, true)];
+        [(0, 1, false), (0, 3, false), (0, 4, false), (1, 1, false), (1, 4, false), (2, 1, false), (2, 3, false), (0, 2, true), (1, 2, true)];
 
     public static void Register(GameEngine engine)
     {
@@ -66,11 +69,19 @@ public static class GoalScene
             if (input.IsKeyDownThisFrame(Key.F5))
             {
                 // Turned a little right of the bay, so that the beacon stands clear of the timer at the top of the view.
-                var at = FarPoint(level, bay);
+                var at = RoutePoint(level, bay, 400f);
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
                 Place(body, at, at + Vector3.Transform(bay.Transform.Position - at, turn));
                 Engine.Log.Info($"far from the bay: {Vector3.Distance(at, bay.Transform.Position):0} m");
             }
+            foreach (var (key, metres) in RouteDistances)
+                if (input.IsKeyDownThisFrame(key))
+                {
+                    var at = RoutePoint(level, bay, metres);
+                    Place(body, at, bay.Transform.Position);
+                }
+            foreach (var (key, nose, left) in Approaches)
+                if (input.IsKeyDownThisFrame(key)) PlaceShort(bus, body, level, bay, nose, left);
             if (input.IsKeyDownThisFrame(Key.F6)) Place(body, bay.Transform.Position - bay.Transform.Forward * 16f, bay.Transform.Position);
             if (input.IsKeyDownThisFrame(Key.F8))
             {
@@ -85,14 +96,39 @@ public static class GoalScene
             }
         }
 
-        // The point of the route's way to the bay whose straight line to it is nearest 400 m.
-        private static Vector3 FarPoint(LevelData level, SceneObject bay)
+        private static readonly (Key Key, float Metres)[] RouteDistances = [(Key.Digit6, 150f), (Key.Digit7, 50f)];
+
+        // The bus's nose this far short of the frame's near edge (negative: past it), this far to the bay's left.
+        private static readonly (Key Key, float Nose, float Left)[] Approaches =
+            [(Key.Digit1, 25f, 0f), (Key.Digit2, 10f, 0f), (Key.Digit3, 3f, 0f), (Key.Digit4, 10f, 3.5f), (Key.Digit5, -11f, 3.5f)];
+
+        // On the way in along the route, or beside the bay one lane to its left.
+        private void PlaceShort(Gameplay bus, RigidBody body, LevelData level, SceneObject bay, float nose, float left)
+        {
+            var box = bus.BodyBoxCollider!;
+            var back = ParkingFrame.Length / 2f + nose + box.Center.Z + box.Size.Z / 2f;
+            var t = bay.Transform;
+            if (left > 0f)
+            {
+                var at = t.Position - t.Forward * back - t.Right * left;
+                Place(body, at, at + t.Forward);
+                return;
+            }
+            var route = level.GetComponent<LevelRoute>()!;
+            var points = route.Points;
+            var i = route.PickIndex;
+            for (var still = back; i > 0 && still > 0f; i--) still -= Vector3.Distance(points[i], points[i - 1]);
+            Place(body, points[i], points[i + 1]);
+        }
+
+        // The point of the route's way to the bay whose straight line to it is nearest a distance.
+        private static Vector3 RoutePoint(LevelData level, SceneObject bay, float metres)
         {
             var route = level.GetComponent<LevelRoute>()!;
             var goal = bay.Transform.Position;
             var best = route.Points[0];
             foreach (var p in route.Points.AsSpan(0, route.PickIndex))
-                if (MathF.Abs(Vector3.Distance(p, goal) - 400f) < MathF.Abs(Vector3.Distance(best, goal) - 400f)) best = p;
+                if (MathF.Abs(Vector3.Distance(p, goal) - metres) < MathF.Abs(Vector3.Distance(best, goal) - metres)) best = p;
             return best;
         }
 

@@ -126,6 +126,7 @@ public static class BusObjects
         chase.LookAheadSeconds = 0.2f;
         // Passengers walking past the bus never jolt the view.
         chase.CollisionMask = ~(1 << WaitingPassengers.Layer) & ~(1 << VehicleModels.Layer);
+        o.AddComponent<ApproachFraming>();
         return o;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Content.Levels;
+using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Game.GamePlay.Bus;
 
@@ -45,15 +46,6 @@ public sealed class ParkingFrameGlow : Component
     }
 
     /// <summary>True when the four bottom corners of a bus's body box, in the bus's own space, lie within the frame's outline.</summary>
-    public static bool Holds(Transform frame, Transform bus, Vector3 boxCentre, Vector3 boxSize)
-    {
-        var half = boxSize / 2f;
-        for (var i = 0; i < 4; i++)
-        {
-            var corner = boxCentre + new Vector3((i & 1) == 0 ? -half.X : half.X, -half.Y, (i & 2) == 0 ? -half.Z : half.Z);
-            var local = frame.InverseTransformPoint(bus.TransformPoint(corner));
-            if (MathF.Abs(local.X) > ParkingFrame.Width / 2f || MathF.Abs(local.Z) > ParkingFrame.Length / 2f) return false;
-        }
-        return true;
-    }
+    public static bool Holds(Transform frame, Transform bus, Vector3 boxCentre, Vector3 boxSize) =>
+        BayApproach.Measure(frame, bus, boxCentre, boxSize).IsInside;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.GamePlay.Bus;
@@ -6,8 +7,8 @@ using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Game.GamePlay.Hud;
 
-/// <summary>Shows how far the current goal lies from the bus in a straight line ("120 m"), and hides while there is no goal.</summary>
-public sealed class GoalDistance : Component
+/// <summary>Shows how far the bus has still to go to stand inside the current goal's frame ("120 m"), and hides while there is no goal.</summary>
+public sealed class GoalDistance : Component, ILevelView
 {
     private const int Step = 10, ExactBelow = 100, MaxShown = 9990;
 
@@ -21,7 +22,11 @@ public sealed class GoalDistance : Component
     /// <summary>The distance label.</summary>
     public TextLabel? DistanceText;
 
+    private LevelSession? session;
     private int shown = -1;
+
+    /// <inheritdoc/>
+    public void Show(LevelSession level) => session = level;
 
     /// <summary>The label for a distance in metres: whole metres below 100, then rounded to tens.</summary>
     public static string Format(float metres)
@@ -33,13 +38,15 @@ public sealed class GoalDistance : Component
 
     protected override void OnLateFrame()
     {
-        var goal = LevelGoal.Zone(LevelData.Instance);
-        var bus = Gameplay.Instance;
+        var bus = session?.Bus;
+        var goal = LevelGoal.Zone(session?.Level);
         var show = goal != null && bus != null;
         if (Box != null && Box.ActiveSelf != show) Box.SetActive(show);
         if (!show || DistanceText == null) return;
-        var d = goal!.Transform.Position - bus!.Transform.Position;
-        var metres = (int)MathF.Round(MathF.Sqrt(d.X * d.X + d.Z * d.Z));
+        var box = bus!.BodyBoxCollider;
+        var need = BayApproach.Measure(goal!.Transform, bus.Transform, box?.Center ?? Vector3.Zero, box?.Size ?? Vector3.Zero);
+        // Rounded up, so that it reads 0 m only inside.
+        var metres = (int)MathF.Ceiling(need.Metres);
         if (metres == shown) return;
         shown = metres;
         DistanceText.Text = Format(metres);

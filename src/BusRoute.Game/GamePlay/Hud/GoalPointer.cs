@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Core;
+using BusRoute.Game.GamePlay.Bus;
 using BusRoute.Game.GamePlay.Level;
 
 namespace BusRoute.Game.GamePlay.Hud;
@@ -11,8 +12,10 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// the current goal is out of sight to the left or right: it points sideways for a goal just off the view's edge and
 /// turns downwards as the goal comes round behind. The City keeps its own arrow and never shows the pointer.
 /// </summary>
-public sealed class GoalPointer : Component
+public sealed class GoalPointer : Component, ILevelView
 {
+    private LevelSession? session;
+
     /// <summary>The pointer, pivoted on its centre and anchored at its canvas's middle; its icon points left unturned.</summary>
     public UiRect? Pointer;
 
@@ -24,6 +27,9 @@ public sealed class GoalPointer : Component
 
     /// <summary>Degrees inside the view's edge from which a goal counts as out of sight.</summary>
     public float EdgeMargin = 4f;
+
+    /// <inheritdoc/>
+    public void Show(LevelSession level) => session = level;
 
     protected override void OnLateFrame()
     {
@@ -44,7 +50,7 @@ public sealed class GoalPointer : Component
 
     private float? PointerAngle()
     {
-        if (LevelGoal.Zone(LevelData.Instance) is not { } goal || Engine.Render.ShownCamera is not { } camera) return null;
+        if (LevelGoal.Zone(session?.Level) is not { } goal || Engine.Render.ShownCamera is not { } camera) return null;
         var halfView = MathF.Atan(MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * camera.Aspect);
         var t = camera.Transform;
         return Angle(Bearing(t.Position, t.Forward, goal.Transform.Position), halfView, EdgeMargin * MathF.PI / 180f);

@@ -13,7 +13,7 @@ namespace BusRoute.Game.GamePlay.Hud;
 /// <see cref="MaxDashes"/> ahead; the mesh is rewritten in place only when the bus has moved on a point, so that a
 /// frame allocates nothing.
 /// </summary>
-public sealed class GuideLine : Component
+public sealed class GuideLine : Component, ILevelView
 {
     /// <summary>How many dashes the line holds at most (some 600 m of route).</summary>
     public const int MaxDashes = 150;
@@ -25,15 +25,19 @@ public sealed class GuideLine : Component
     public float Width = 0.4f, Lift = 0.08f;
 
     private readonly RouteTracker tracker = new();
+    private LevelSession? session;
     private int drawnFrom = -1, drawnTo = -1;
+
+    /// <inheritdoc/>
+    public void Show(LevelSession level) => session = level;
 
     protected override void OnLateFrame()
     {
         if (Paint?.Mesh is not { } mesh) return;
         // Read straight from the store each frame (the checked read would make a delegate a frame); anything but 1 is off, as the setting's default.
         var wanted = Engine.Prefs.GetInt(PlayerSettings.GuideLine.Key, 0) == 1
-            && LevelGoal.Zone(LevelData.Instance) != null
-            && Gameplay.Instance is { } bus && tracker.Update(bus.Transform.Position);
+            && session is { } played && LevelGoal.Zone(played.Level) != null
+            && tracker.Update(played.Level, played.Bus.Transform.Position);
         if (Paint.Enabled != wanted) Paint.Enabled = wanted;
         if (!wanted || (tracker.Nearest == drawnFrom && tracker.LegEnd == drawnTo)) return;
         (drawnFrom, drawnTo) = (tracker.Nearest, tracker.LegEnd);

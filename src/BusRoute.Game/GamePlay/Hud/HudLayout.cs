@@ -27,6 +27,9 @@ public static class HudLayout
     private const float SmallButton = 116f;
     private const float DashboardLift = 124f;
 
+    // The approach cue in the level title's place, as high as it goes so that the road ahead shows under it, and under it the gauge it explains.
+    private const float TitleTop = Edge + 114f, GaugeTop = TitleTop + 90f;
+
     /// <summary>Pause stays on Escape and Start, the keys that go back everywhere.</summary>
     public static readonly HudKey PauseKey = HudKey.Fixed(Key.Escape, GamepadButton.Start);
 
@@ -50,6 +53,7 @@ public static class HudLayout
 
         BuildTopBar(play, ui);
         var gauge = BuildParkingGauge(play);
+        HudApproachCue.Build(play, TitleTop, gauge.SceneObject, play.FindChild("LevelTitlePill")!);
         BuildLeftCluster(play, ui, signals, shortcuts);
         BuildRightCluster(play, ui, shortcuts);
         BuildDashboard(play, ui);
@@ -84,7 +88,7 @@ public static class HudLayout
         HudIcon(pill.SceneObject, "ClockIcon", Icon.Clock, 60f, Palette.Orange, new Vector2(-112, 0));
         ui.TimeText = Label(pill.SceneObject, "TimeText", "--:--", 62f, Center, new Vector2(34, 0), new Vector2(220, 90), Palette.Text, bold: true);
         ui.TimeText.Wrap = false;
-        var band = Panel(play, "LevelTitlePill", Top, new Vector2(0, -Edge - 114), new Vector2(470, 48), GlassFace, 24f);
+        var band = Panel(play, "LevelTitlePill", Top, new Vector2(0, -TitleTop), new Vector2(470, 48), GlassFace, 24f);
         band.CatchesPointer = false;
         var title = Label(band.SceneObject, "LevelTitle", "", 28f, Center, Vector2.Zero, new Vector2(450, 40), Palette.Text, bold: true);
         title.Wrap = false;
@@ -107,8 +111,8 @@ public static class HudLayout
 
     private static Image BuildParkingGauge(SceneObject play)
     {
-        var size = new Vector2(600, 44);
-        var o = Element(play, "ParkingGauge", Top, new Vector2(0, -Edge - 214), size);
+        var size = new Vector2(600, 30);
+        var o = Element(play, "ParkingGauge", Top, new Vector2(0, -GaugeTop), size);
         var fill = o.AddComponent<Image>();
         fill.Color = Palette.Green;
         fill.FillMethod = FillMethod.Horizontal;
@@ -117,7 +121,7 @@ public static class HudLayout
         fill.CatchesPointer = false;
         // The unfilled part stays see-through; a frame drawn over the fill shows the whole length.
         Frame(o, size, 6f, Palette.Text);
-        var label = Label(o, "ParkingLabel", "HOLD STILL TO PARK", 30f, Top, new Vector2(0, 50), new Vector2(600, 44), Palette.Text, bold: true, shadow: true);
+        var label = Label(o, "ParkingLabel", "HOLD STILL TO PARK", 28f, Top, new Vector2(0, 42), new Vector2(600, 40), Palette.Text, bold: true, shadow: true);
         label.Wrap = false;
         o.SetActive(false);
         return fill;

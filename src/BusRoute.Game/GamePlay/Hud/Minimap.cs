@@ -86,7 +86,7 @@ public sealed class Minimap : Component, ILevelView
     private void DrawRoute(Vector3 bus)
     {
         tracker.JumpMetres = RangeMetres;
-        if (!tracker.Update(bus)) return;
+        if (!tracker.Update(session?.Level, bus)) return;
         var points = tracker.Points;
         var end = tracker.LegEnd;
         var i = Math.Min(tracker.Nearest, end);

@@ -127,6 +127,9 @@ public sealed class PlayUI : Component
         buttons = new DrivingButtons(this, rain);
     }
 
+    /// <summary>Views of the level that live outside the HUD's canvas (the guide line on the road), handed the session with the HUD's own.</summary>
+    public readonly List<ILevelView> ViewsOutside = new();
+
     /// <summary>The level being played, taken from its bus once and handed down to the HUD's views; null on a HUD shown without a bus.</summary>
     public LevelSession? Session => session ??= Gameplay.Instance?.Session;
 
@@ -157,7 +160,7 @@ public sealed class PlayUI : Component
     {
         if (Session is { Bus: var bus } played)
         {
-            foreach (var view in SceneObject.GetComponentsInChildren<ILevelView>(includeHidden: true)) view.Show(played);
+            foreach (var view in SceneObject.GetComponentsInChildren<ILevelView>(includeHidden: true).Concat(ViewsOutside)) view.Show(played);
             bus.InWater += results.LevelFail;
             bus.Completed += results.LevelComplete;
             bus.Parked += buttons.OfferDoors;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BusRoute.Game.GamePlay.Level;
 
 /// <summary>
-/// Follows a position along the route of the level being played: the route's points, the one nearest the position
+/// Follows a position along the route of a level: the route's points, the one nearest the position
 /// (looked for in a window round the last answer, and everywhere after a jump) and where the current leg ends (the
 /// pick-up bay, or from the release on the drop-off bay).
 /// </summary>
@@ -28,9 +28,8 @@ public sealed class RouteTracker
     public int LegEnd { get; private set; }
 
     /// <summary>Takes the level being played and finds the point nearest a position; false while there is no route to follow.</summary>
-    public bool Update(Vector3 position)
+    public bool Update(LevelData? current, Vector3 position)
     {
-        var current = LevelData.Instance;
         if (current != level || route == null)
         {
             level = current;

@@ -13,7 +13,7 @@ public sealed class HudBannerLayoutTests
     // The readouts beside the buttons and the driving controls: shown or not, each has its place on screen.
     private static readonly string[] Readouts =
     [
-        "TimerPill", "LevelTitlePill", "ParkingGauge", "ParkingLabel", "Dashboard", "Gear", "Minimap", "GoalDistanceChip",
+        "TimerPill", "LevelTitlePill", "ApproachCue", "ParkingGauge", "ParkingLabel", "Dashboard", "Gear", "Minimap", "GoalDistanceChip",
         "PickPassengerNotificationTerrain", "PickPassengerNotificationCity", "DropPassengerNotificationTerrain", "DropPassengerNotificationCity",
         "HelpCard",
     ];
