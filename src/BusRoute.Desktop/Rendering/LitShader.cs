@@ -20,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         BaseColor = p.Location("baseColor");
         Emission = p.Location("emission");
         Smoothness = p.Location("smoothness");
+        GlassLeastOpacity = p.Location("glassLeastOpacity");
         DeepColor = p.Location("deepColor");
         WaveSpeed = p.Location("waveSpeed");
         DoubleSided = p.Location("doubleSided");
@@ -59,6 +60,8 @@ internal sealed unsafe class LitShader : IDisposable
     public int BaseColor { get; }
     public int Emission { get; }
     public int Smoothness { get; }
+
+    public int GlassLeastOpacity { get; }
     public int DeepColor { get; }
     public int WaveSpeed { get; }
     public int DoubleSided { get; }

@@ -63,6 +63,7 @@ internal static class LitShaderSource
         uniform vec4 baseColor;
         uniform vec3 emission;
         uniform float smoothness;
+        uniform float glassLeastOpacity;
         uniform vec3 deepColor;
         uniform float waveSpeed;
         uniform int doubleSided;
@@ -211,6 +212,7 @@ internal static class LitShaderSource
 
             vec3 color = base.rgb * light + specular + emission;
             float alpha = base.a;
+            if (mode == MODE_GLASS) alpha = max(alpha, glassLeastOpacity);
             if (mode == MODE_WATER || mode == MODE_GLASS)
             {
                 float facing = max(dot(n, v), 0.0);

@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material skyMaterial;
     private ShadowMap? shadowMap;
     private EngineMaterial? boundMaterial;
+    private bool drawsSunShadows;
     private Terrain? boundTerrain;
     private int boundReceive = -1;
     private bool cullingOff;
@@ -267,6 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(lit.FogRange, world.FogEnabled ? new Vector2(world.FogStart, 1f / fogSpan) : new Vector2(1e9f, 0f));
         p.Set(lit.Time, (float)engine.Time.RealTime);
         p.Set(lit.ShadowMode, (int)shadows);
+        drawsSunShadows = shadows != LightShadows.None;
         if (shadows != LightShadows.None)
         {
             var map = shadowMap!;
@@ -328,6 +330,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ => LitShader.ModeLit,
         });
         p.Set(lit.BaseColor, Rgba(m.Color));
+        // Without the sun's shadows nothing darkens a vehicle's inside, so its glass may ask to be denser then.
+        p.Set(lit.GlassLeastOpacity, m.Shader == ShaderKind.Glass && !drawsSunShadows ? m.GetFloat(MaterialProperties.UnshadowedGlassOpacity) : 0f);
         p.Set(lit.Emission, Rgb(m.ActiveEmission));
         p.Set(lit.Smoothness, m.Shader == ShaderKind.Water ? MathF.Max(m.Smoothness, 0.8f) : m.Smoothness);
         p.Set(lit.UvTransform, new Vector4(m.TextureScale, m.TextureOffset.X, m.TextureOffset.Y));

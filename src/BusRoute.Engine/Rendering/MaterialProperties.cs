@@ -42,6 +42,9 @@ public static class MaterialProperties
     /// <summary>Sky: the colour of the clouds.</summary>
     public const string CloudColor = "_CloudColor";
 
+    /// <summary>Glass: the least opacity where no sun shadows are drawn (unset: none), for glass whose inside no shadow darkens and would look as bright as outside.</summary>
+    public const string UnshadowedGlassOpacity = "_UnshadowedGlassOpacity";
+
     /// <summary>Water: the colour seen looking straight down.</summary>
     public const string DeepColor = "_DeepColor";
 

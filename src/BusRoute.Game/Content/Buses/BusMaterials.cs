@@ -9,6 +9,8 @@ internal sealed class BusMaterials
     {
         Paint = new Material(ShaderKind.Lit, ColorF.White, busName + "Paint") { Smoothness = 0.75f };
         Glass = new Material(ShaderKind.Glass, new ColorF(0.35f, 0.45f, 0.55f, 0.8f), busName + "Glass") { Smoothness = 0.95f, IsTransparent = true };
+        // With no shadow from the roof the seats are lit as brightly as the street and the glass reads as an open hole.
+        Glass.SetFloat(MaterialProperties.UnshadowedGlassOpacity, 0.8f);
         Display = new Material(ShaderKind.Lit, ColorF.White, busName + "Display") { EmissionColor = new ColorF(0.9f, 0.55f, 0.2f) };
         Display.EnableKeyword(MaterialProperties.EmissionKeyword);
         Lens = new Material(ShaderKind.Lit, new ColorF(0.85f, 0.85f, 0.8f), busName + "Lens") { Smoothness = 0.9f };
