@@ -26,6 +26,7 @@ public static class KeyNames
         (HudActions.Hazard, "Hazard lights"),
         (HudActions.ControlScheme, "Steering"),
         (HudActions.Help, "Help"),
+        (HudActions.Recover, "Recover"),
     ];
 
     public static string Of(string action)

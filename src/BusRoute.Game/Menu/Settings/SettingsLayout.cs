@@ -125,7 +125,8 @@ public static class SettingsLayout
     {
         var capture = page.AddComponent<BindingCapture>();
         var perColumn = (KeyNames.All.Length + 1) / 2;
-        const float row = 54f, columnWidth = 450f;
+        // Rows as close as their buttons allow, so ten a column fit above the status line and the version.
+        const float row = 50f, columnWidth = 450f;
         foreach (var side in new[] { -1, 1 })
         {
             // Over each column's key and pad buttons.
@@ -140,10 +141,10 @@ public static class SettingsLayout
             var top = -(TitleBand + 40f + (i % perColumn) * row);
             var entry = Element(page, action + "Binding", Top, new Vector2(x, top), new Vector2(columnWidth, row - 6f));
             Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 42), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
-            var key = Button(entry, action + "Key", "", ButtonStyle.Dark, Right, new Vector2(-122, 0), new Vector2(110, 46), null, null, 24f);
+            var key = Button(entry, action + "Key", "", ButtonStyle.Dark, Right, new Vector2(-122, 0), new Vector2(110, 44), null, null, 24f);
             var keyLabel = Label(key.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.Orange, bold: true);
             keyLabel.Wrap = false;
-            var pad = Button(entry, action + "Pad", "", ButtonStyle.Dark, Right, new Vector2(0, 0), new Vector2(110, 46), null, null, 24f);
+            var pad = Button(entry, action + "Pad", "", ButtonStyle.Dark, Right, new Vector2(0, 0), new Vector2(110, 44), null, null, 24f);
             var padLabel = Label(pad.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.TextMuted, bold: true);
             padLabel.Wrap = false;
             capture.Add(action, key, keyLabel, pad, padLabel);

@@ -45,6 +45,25 @@ public class SettingsLayoutTests
     }
 
     [Fact]
+    public void Every_bindable_action_has_a_row_on_the_keys_page_showing_its_key_and_pad_button()
+    {
+        using var host = MenuFixture.BootToMenu();
+        host.Click("SettingsButton");
+        host.Click("KeysTab");
+        host.Step();
+        var bindings = host.Engine.Bindings;
+        foreach (var action in bindings.Actions)
+        {
+            var row = host.Engine.FindObject(action + "Binding");
+            Assert.True(row is { ActiveInHierarchy: true }, $"{action} has no row on the keys page");
+            Assert.Equal(InputBindings.Name(bindings.KeyOf(action)), row.FindPath($"{action}Key/Face/Label")!.GetComponent<TextLabel>()!.Text);
+            if (bindings.ButtonOf(action) is { } button)
+                Assert.Equal(InputBindings.Name(button), row.FindPath($"{action}Pad/Face/Label")!.GetComponent<TextLabel>()!.Text);
+        }
+        Assert.Contains(HudActions.Recover, bindings.Actions);
+    }
+
+    [Fact]
     public void A_stepper_stores_and_applies_its_setting_at_once_and_AUTO_names_the_preset_it_chose()
     {
         using var host = MenuFixture.BootToMenu();
