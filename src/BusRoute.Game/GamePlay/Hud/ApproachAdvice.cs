@@ -47,7 +47,8 @@ public static class ApproachAdvice
             return (dropOff ? ApproachStep.DropOffAhead : ApproachStep.StopAhead, (int)MathF.Round(metres / FarStep) * FarStep);
         var ahead = need.Ahead;
         var left = (int)MathF.Ceiling(MathF.Abs(ahead));
-        if (!need.Fits) return (ApproachStep.LineUp, 0);
+        // Turned across the bay alongside it, no shift alone brings it in; further off it is still coming round a bend.
+        if (!need.Fits && metres < AlongsideMetres) return (ApproachStep.LineUp, 0);
         // Moving the way it must go, faster than it could stop in what is left.
         if (ahead * speed > 0f && speed * speed / (2f * ComfortableBraking) > MathF.Abs(ahead) + 1f) return (ApproachStep.SlowDown, left);
         var side = need.Right;

@@ -25,10 +25,10 @@ public static class HudLayout
 
     private const float Edge = 40f;
     private const float SmallButton = 116f;
-    private const float DashboardLift = 124f;
+    private const float DashboardLift = 124f, DashboardWidth = 420f, DashboardHeight = 150f;
 
-    // The approach cue in the level title's place, as high as it goes so that the road ahead shows under it, and under it the gauge it explains.
-    private const float TitleTop = Edge + 114f, GaugeTop = TitleTop + 90f;
+    // The approach cue in the level title's place, as high as it goes so that the road ahead shows under it, and under it the gauge it explains, its label below it.
+    private const float TitleTop = Edge + 114f, GaugeTop = TitleTop + 86f;
 
     /// <summary>Pause stays on Escape and Start, the keys that go back everywhere.</summary>
     public static readonly HudKey PauseKey = HudKey.Fixed(Key.Escape, GamepadButton.Start);
@@ -121,7 +121,7 @@ public static class HudLayout
         fill.CatchesPointer = false;
         // The unfilled part stays see-through; a frame drawn over the fill shows the whole length.
         Frame(o, size, 6f, Palette.Text);
-        var label = Label(o, "ParkingLabel", "HOLD STILL TO PARK", 28f, Top, new Vector2(0, 42), new Vector2(600, 40), Palette.Text, bold: true, shadow: true);
+        var label = Label(o, "ParkingLabel", "HOLD STILL TO PARK", 28f, Bottom, new Vector2(0, -42), new Vector2(600, 40), Palette.Text, bold: true, shadow: true);
         label.Wrap = false;
         o.SetActive(false);
         return fill;
@@ -245,20 +245,22 @@ public static class HudLayout
         return o.AddComponent<Horn>();
     }
 
-    // The passengers' comfort in a slim pill just above the dashboard.
+    // The passengers' comfort in a small pill on the dashboard's left, between it and the steering, so that nothing
+    // stands over the dashboard to cover the back of the bus in the chase view.
     private static void BuildComfort(SceneObject play, PlayUI ui)
     {
-        var pill = Panel(play, "ComfortMeter", Bottom, new Vector2(0, DashboardLift + 162), new Vector2(420, 58), GlassFace, 29f).SceneObject;
-        Label(pill, "ComfortCaption", "COMFORT", 24f, Left, new Vector2(20, 0), new Vector2(130, 40), Palette.TextMuted, bold: true, TextAlignment.Left).Wrap = false;
+        var size = new Vector2(240, 74);
+        var pill = Panel(play, "ComfortMeter", Bottom, new Vector2(-(DashboardWidth + size.X) / 2f - 20f, DashboardLift + (DashboardHeight - size.Y) / 2f), size, GlassFace, 24f).SceneObject;
+        Label(pill, "ComfortCaption", "COMFORT", 22f, Top, new Vector2(0, -6), new Vector2(200, 30), Palette.TextMuted, bold: true).Wrap = false;
         var gauge = pill.AddComponent<ComfortGauge>();
         gauge.Ride = ui.Ride;
-        gauge.Fill = Bar(pill, "ComfortBar", Right, new Vector2(-22, 0), new Vector2(236, 18), Palette.Green, 1f);
+        gauge.Fill = Bar(pill, "ComfortBar", Bottom, new Vector2(0, 12), new Vector2(196, 18), Palette.Green, 1f);
     }
 
     private static void BuildDashboard(SceneObject play, PlayUI ui)
     {
         // Above the standard banner the loading scene leaves at the bottom centre (100 units tall), never under it.
-        var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, DashboardLift), new Vector2(420, 150), GlassFace, 36f);
+        var panel = Panel(play, "Dashboard", Bottom, new Vector2(0, DashboardLift), new Vector2(DashboardWidth, DashboardHeight), GlassFace, 36f);
         BuildComfort(play, ui);
         var speed = panel.SceneObject.AddComponent<Speedometer>();
         speed.SpeedText = Label(panel.SceneObject, "SpeedText", "0", 84f, Left, new Vector2(24, 10), new Vector2(190, 100), Palette.Text, bold: true, TextAlignment.Right);

@@ -6,9 +6,9 @@ namespace BusRoute.Game.GamePlay.Level;
 
 /// <summary>
 /// How far a bus has still to move to stand wholly inside a bay's frame: the shortest shift along the frame's length
-/// and across it that brings every bottom corner of the bus's body box within the outline, read in the bus's own
-/// terms (ahead and to its right), so that "drive on" and "pull in right" mean the same to the driver whichever way
-/// the bus faces. Nothing left to move means the bus is inside; a bus turned across the frame cannot fit by moving
+/// and across it that brings every bottom corner of the bus's body box within the outline, read the way the bus faces
+/// along the bay (ahead and to its right), so that "drive on" and "pull in right" mean the same to the driver whichever
+/// way round it comes, and a bus still turning out of a bend is not sent sideways. Nothing left to move means the bus is inside; a bus turned across the frame cannot fit by moving
 /// alone.
 /// </summary>
 public readonly record struct BayApproach(float Ahead, float Right, bool Fits = true)
@@ -35,12 +35,9 @@ public readonly record struct BayApproach(float Ahead, float Right, bool Fits = 
         var fits = maxX - minX <= 2f * halfWidth && maxZ - minZ <= 2f * halfLength;
         var across = Shift(minX, maxX, halfWidth);
         var along = Shift(minZ, maxZ, halfLength);
-        if (across == 0f && along == 0f) return new BayApproach(0f, 0f, fits);
-        var move = Vector3.Transform(new Vector3(across, 0f, along), frame.Rotation);
-        var forward = Flat(bus.Forward);
-        var right = new Vector2(forward.Y, -forward.X);
-        var flat = new Vector2(move.X, move.Z);
-        return new BayApproach(Vector2.Dot(flat, forward), Vector2.Dot(flat, right), fits);
+        // Along the bay's line and across it, turned round for a bus that faces the other way.
+        var facing = Vector3.Dot(bus.Forward, frame.Forward) < 0f ? -1f : 1f;
+        return new BayApproach(along * facing, across * facing, fits);
     }
 
     // The least shift that brings [min, max] within [-limit, limit]; a span too wide to fit is centred.
@@ -49,11 +46,5 @@ public readonly record struct BayApproach(float Ahead, float Right, bool Fits = 
         if (max - min > 2f * limit) return -(min + max) / 2f;
         if (min < -limit) return -limit - min;
         return max > limit ? limit - max : 0f;
-    }
-
-    private static Vector2 Flat(Vector3 v)
-    {
-        var f = new Vector2(v.X, v.Z);
-        return f.LengthSquared() > 1e-8f ? Vector2.Normalize(f) : Vector2.UnitY;
     }
 }

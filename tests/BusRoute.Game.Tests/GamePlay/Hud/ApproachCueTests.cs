@@ -27,7 +27,9 @@ public sealed class ApproachCueTests
     // Facing the other way, the same spot asks to back up and to pull in to its left.
     [InlineData(-3.5f, -20f, 180f, -17.5f, -3.25f, true)]
     [InlineData(0f, 0f, 90f, 0f, 0f, false)]
-    public void The_shift_still_to_make_is_read_in_the_buses_own_terms(float dx, float dz, float yaw, float ahead, float right, bool fits)
+    // Still coming out of a bend, turned 30° off the bay's line: on along the line, not sideways.
+    [InlineData(0f, -20f, 30f, 17.455f, 0f, false)]
+    public void The_shift_still_to_make_is_read_along_the_bays_line_the_way_the_bus_faces(float dx, float dz, float yaw, float ahead, float right, bool fits)
     {
         using var host = new HeadlessHost();
         var (frame, bus) = Pose(host, dx, dz, yaw);
@@ -71,6 +73,9 @@ public sealed class ApproachCueTests
     // The gauge fills over the bay's middle before the whole bus is in: hold all the same.
     [InlineData(0f, 0.25f, true, 0f, true, false, "STOP · HOLD HERE")]
     [InlineData(0f, 0f, false, 0f, false, false, "LINE UP WITH THE BAY")]
+    // Still coming round a bend or a corner, turned across the bay's line: the way on, not a call to line up.
+    [InlineData(21f, 0.5f, false, 4f, false, false, "DRIVE ON 21 m")]
+    [InlineData(26f, 14f, false, 4f, false, false, "KEEP RIGHT · 26 m")]
     public void The_cue_says_what_to_do_from_where_the_bus_stands(float ahead, float right, bool fits, float speed, bool filling, bool dropOff, string cue)
     {
         var (step, metres) = ApproachAdvice.Choose(new BayApproach(ahead, right, fits), speed, filling, dropOff);
@@ -127,12 +132,17 @@ public sealed class ApproachCueTests
     ];
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 600)]
-    public void On_the_last_metres_the_bay_lies_clear_of_the_controls_round_the_chase_view(int width, int height)
+    [InlineData(0, 1, 1280, 720)]
+    [InlineData(0, 1, 1920, 1080)]
+    [InlineData(0, 1, 1024, 600)]
+    [InlineData(1, 3, 1280, 720)]
+    [InlineData(2, 1, 1280, 720)]
+    [InlineData(2, 2, 1280, 720)]
+    [InlineData(2, 3, 1920, 1080)]
+    [InlineData(2, 6, 1024, 600)]
+    public void On_the_last_metres_the_bay_lies_clear_of_the_controls_round_the_chase_view(int mode, int level, int width, int height)
     {
-        var s = PlayScene.Load(0, 1);
+        var s = PlayScene.Load(mode, level);
         using var _ = s.Host;
         s.Engine.Screen.SetSize(width, height);
         var bay = s.PickPoint!;
@@ -146,29 +156,37 @@ public sealed class ApproachCueTests
             var (at, facing) = BehindOnRoute(route, ParkingFrame.Length / 2f + nose + front);
             s.Teleport(at + new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z)));
             s.Host.Step(2);
-            AssertClear(s, width, height, $"nose {nose} m short on the way in");
+            // So far out, a corner on the way in may still stand between the bus and its bay.
+            AssertClear(s, width, height, $"nose {nose} m short on the way in", mayBeHidden: nose > 20f);
         }
         Place(s, bay.Transform, back: 0f, left: 3.5f);
         AssertClear(s, width, height, "level with it one lane out");
     }
 
-    private static void AssertClear(PlayScene s, int width, int height, string pose)
+    // Of the bay's points the camera sees (on screen, in front of it, no house or tree between), none lies under a control; and
+    // where the bay is in sight at all, most of it is.
+    private static void AssertClear(PlayScene s, int width, int height, string pose, bool mayBeHidden = false)
     {
         // Time for the chase camera to settle on its approach framing.
         s.Host.AdvanceGameSeconds(3);
         var camera = s.Engine.Render.ShownCamera!;
+        var eye = camera.Transform.Position;
         var controls = Surrounds.Select(n => (Name: n, Rect: s.Engine.FindObject(n)!.GetComponent<UiRect>()!.ScreenRect)).Concat(Pedals(s.Engine)).ToList();
+        var body = s.Bus.GetComponent<RigidBody>();
         int seen = 0, all = 0;
         foreach (var point in FramePoints(s.PickPoint!.Transform))
         {
-            var p = camera.WorldToScreenPoint(point);
             all++;
+            var p = camera.WorldToScreenPoint(point);
             if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X > width || p.Y > height) continue;
+            var sight = point + Vector3.UnitY * 0.3f - eye;
+            // The bus itself may stand in front of its bay; anything else hides it.
+            if (s.Engine.Physics.Raycast(eye, Vector3.Normalize(sight), sight.Length(), out _, ignore: body)) continue;
             seen++;
             var under = controls.FirstOrDefault(c => c.Rect.Contains(new Vector2(p.X, p.Y)));
             Assert.True(under.Name == null, $"{width}x{height}, {pose}: the bay at {p} lies under {under.Name}");
         }
-        Assert.True(seen > all * 0.6f, $"{width}x{height}, {pose}: only {seen} of {all} points of the bay on screen");
+        if (!mayBeHidden) Assert.True(seen > all * 0.6f, $"{width}x{height}, {pose}: only {seen} of {all} points of the bay in sight");
     }
 
     // The point of the route a path distance short of the bay's middle, and the way the route runs there.
