@@ -62,6 +62,7 @@ public static class HudLayout
         var trafficNotice = BuildTrafficNotice(play);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
+        HudGoalTag.Build(play);
         HelpOverlay? help = null;
         var helpKey = HudKey.For(HudActions.Help);
         // Made before the overlay, so that the open overlay covers it and F1 then reaches only the close button.

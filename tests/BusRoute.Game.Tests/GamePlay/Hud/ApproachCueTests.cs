@@ -116,6 +116,42 @@ public sealed class ApproachCueTests
         Assert.False(gauge.ActiveSelf, "driven off before it filled, the gauge hides again");
     }
 
+    [Fact]
+    public void The_tag_marks_a_bay_in_view_from_afar_and_gives_way_to_the_frame_close_up_and_to_the_pointer_behind()
+    {
+        var s = PlayScene.Load(0, 3);
+        using var _ = s.Host;
+        var bay = s.PickPoint!.Transform;
+        var tag = s.Engine.FindObject(HudGoalTag.ObjectName)!;
+        var route = s.Level.GetComponent<LevelRoute>()!;
+        var (at, facing) = BehindOnRoute(route, 150f);
+        s.Teleport(at + new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z)));
+        s.Host.AdvanceGameSeconds(2);
+        Assert.True(tag.ActiveSelf, "a bay 150 m ahead is tagged");
+        var tip = tag.GetComponent<UiRect>()!;
+        var clear = s.Engine.FindObject("PlayPanel")!.GetComponent<GoalTag>()!.TopClear;
+        Assert.True(tip.AnchoredPosition.Y <= tip.Canvas!.Size.Y / 2f - clear + 0.01f, "the tag keeps below the top strip");
+
+        Place(s, bay, back: 20f, left: 0f);
+        Assert.False(tag.ActiveSelf, "close up the frame and the cue take over");
+
+        s.Teleport(bay.Position - bay.Forward * 100f, bay.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        s.Host.AdvanceGameSeconds(2);
+        Assert.False(tag.ActiveSelf, "a bay behind the camera is the side pointer's");
+    }
+
+    [Theory]
+    // a point of a 1920 × 1080 canvas (from its middle, y up); where the tag goes, 330 clear at the top and 560 at the sides
+    [InlineData(100f, -50f, 100f, -50f)]
+    [InlineData(100f, 500f, 100f, 210f)]
+    [InlineData(900f, 0f, 400f, 0f)]
+    [InlineData(-900f, 520f, -400f, 210f)]
+    public void The_tag_is_held_below_the_top_strip_and_inside_the_side_controls(float x, float y, float ex, float ey)
+    {
+        var p = GoalTag.Place(new Vector2(x, y), new Vector2(1920f, 1080f), 330f, 560f);
+        Assert.Equal(new Vector2(ex, ey), p);
+    }
+
     // The bus this far behind the bay's middle and this far to its left, facing along it, at a standstill.
     private static void Place(PlayScene s, Transform bay, float back, float left)
     {
