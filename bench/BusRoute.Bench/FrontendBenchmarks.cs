@@ -4,7 +4,7 @@ using BusRoute.Game;
 
 namespace BusRoute.Bench;
 
-/// <summary>What the menus cost: building each scene, one menu frame with the showroom turning, and the memory the program holds in the main menu.</summary>
+/// <summary>What the menus cost: building each scene, one menu frame with the showroom turning, a fresh player's way to the first drive, and the memory the program holds in the main menu.</summary>
 public sealed class FrontendBenchmarks : IBenchmarkGroup
 {
     private const string MemoryCaseVariable = "BUSROUTE_FRONTEND_BENCH_MEMORY";
@@ -19,6 +19,7 @@ public sealed class FrontendBenchmarks : IBenchmarkGroup
             return;
         }
         MenuBuilds(report);
+        FirstDrive.Measure(report);
         // In the real window, in a process of its own: resident memory by part, in megabytes.
         var memory = RenderedFrames.Child(Name, MemoryCaseVariable, "menu", requiredKey: "rss");
         if (memory == null) return;

@@ -34,8 +34,8 @@ public sealed class FrontEndWalkthroughTests
         "wait 3.5", .. Tour(size, "exit-dialog", "YesButtonOnLoading", "NoButton"),
         .. Click("NoButton"),
         .. Click("FreeCoinsButton"), "wait 2", $"shot {size}-rewarded-ad", "wait 14", .. Click("AdCloseButton"), "wait 3.5",
-        .. Click("PlayButton"), "wait 1", $"shot {size}-interstitial", "wait 5", .. Click("AdCloseButton"),
-        "wait 3.5", $"shot {size}-menu-loading", "wait 4",
+        // A new session shows no interstitial on its way into the first level: the bar runs after the notice's second.
+        .. Click("PlayButton"), "wait 4", $"shot {size}-menu-loading", "wait 4",
         $"shot {size}-showroom",
         .. Tour(size, "showroom", "LeftArrowButton", "RightArrowButton", "PlayButtonOnBusSelection", "ShowroomBackButton"),
         .. Click("LeftArrowButton"), "wait 0.5", $"shot {size}-showroom-locked",
@@ -49,7 +49,7 @@ public sealed class FrontEndWalkthroughTests
         .. Click("GreenBackButton"),
         .. Click("SnowModeButton"), "wait 0.5", $"shot {size}-snow-levels", .. Click("SnowBackButton"),
         .. Click("CityModeButton"), "wait 0.5", $"shot {size}-city-levels",
-        // The interstitial a minute ago caps the unit: this level button's request answers "no fill" and the bar runs at once.
+        // Still in the session's first minutes: this level button's request answers "no fill" and the bar runs at once.
         .. Click("CityLevel1"), "wait 2", $"shot {size}-level-loading",
         "wait 6", "quit",
     ];

@@ -48,6 +48,9 @@ public sealed class AdsManager : Component
     /// <summary>The rewarded interstitial's ad unit (a scene setting).</summary>
     internal string RewardedInterstitialAdId_Admob = "";
 
+    /// <summary>Seconds from the network's start in which the interstitial unit serves none (a scene setting, as the unit's pacing on the network).</summary>
+    internal double InterstitialStartDelaySeconds;
+
     internal InterstitialAd? interstitialAd_Admob;
     internal RewardedAd? rewardedAd_Admob;
     internal RewardedInterstitialAd? rewardedInterstitialAd_Admob;
@@ -93,6 +96,7 @@ public sealed class AdsManager : Component
             .SetTagForChildDirectedTreatment(TagForChildDirectedTreatment.False)
             .Build();
         Ads.SetRequestConfiguration(configuration);
+        Ads.Settings.InterstitialStartDelaySeconds = InterstitialStartDelaySeconds;
         Ads.Initialize(OnInitializationComplete);
     }
 

@@ -17,6 +17,12 @@ public static class LoadingScene
     private const float RainVolume = 0.6f;
     private const float BeepVolume = 0.5f;
 
+    /// <summary>
+    /// The ad units' pacing: no interstitial in a session's first two minutes, so a new player's way from the consent
+    /// to the first level (menu, showroom, mode and level, well under two minutes) shows none.
+    /// </summary>
+    public const double InterstitialStartDelaySeconds = 120;
+
     /// <summary>Creates the scene's objects in hierarchy order.</summary>
     public static void Build(GameEngine engine)
     {
@@ -76,6 +82,7 @@ public static class LoadingScene
         manager.RewardedAdId_Admob = "busroute-rewarded";
         manager.RewardedInterstitialAdId_Admob = "busroute-rewarded-interstitial";
         manager.AdMayAppearPanel = AdNoticePanel.Build(managerObject);
+        manager.InterstitialStartDelaySeconds = InterstitialStartDelaySeconds;
         managerObject.SetActive(true);
     }
 

@@ -174,9 +174,15 @@ public sealed class AdNetwork
     {
         if (string.IsNullOrEmpty(adUnitId)) return new AdError(AdError.InvalidRequest, "The ad unit identifier is empty.");
         if (IsCapped(format, adUnitId)) return new AdError(AdError.NoFill, "No advert to show: the unit's frequency cap is reached.");
+        if (IsPacedAtStart(format)) return new AdError(AdError.NoFill, "No advert to show: the session is too new for an interstitial.");
         if (fillRandom.NextDouble() < Settings.FillRateFor(adUnitId)) return null;
         return new AdError(AdError.NoFill, "No advert to show.");
     }
+
+    private bool IsPacedAtStart(AdFormat format) =>
+        format == AdFormat.Interstitial
+        && Settings.InterstitialStartDelaySeconds > 0
+        && (double.IsNaN(initializedAt) || Engine.Time.RealTime < initializedAt + Settings.InterstitialStartDelaySeconds);
 
     // A player sees at most one full-screen advert of a unit per cap; banners are not capped.
     private bool IsCapped(AdFormat format, string adUnitId) =>

@@ -27,6 +27,12 @@ public sealed class AdNetworkSettings
     /// <summary>Real-time seconds after a full-screen unit put an advert on screen during which its requests answer "no fill" (0 turns the cap off).</summary>
     public double FrequencyCapSeconds { get; set; } = 60.0;
 
+    /// <summary>
+    /// Real-time seconds from the network's initialisation during which interstitial requests answer "no fill", so a
+    /// session starts without one (0 turns this pacing off). Rewarded kinds, which the player asks for, are not paced.
+    /// </summary>
+    public double InterstitialStartDelaySeconds { get; set; }
+
     /// <summary>The fill rate of an ad unit.</summary>
     public double FillRateFor(string adUnitId) => UnitFillRates.TryGetValue(adUnitId, out var rate) ? rate : FillRate;
 

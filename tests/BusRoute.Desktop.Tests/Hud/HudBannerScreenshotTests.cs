@@ -13,7 +13,8 @@ public sealed class HudBannerScreenshotTests
         string[] steps =
         [
             "wait 0.5", "click AcceptButton", "wait 11.5",
-            "click PlayButton", "wait 6", "click AdCloseButton", "wait 8",
+            // A session's first minutes show no interstitial: the play control's bar runs after the notice's second.
+            "click PlayButton", "wait 8",
             "click PlayButtonOnBusSelection", "wait 0.5", "click GreenModeButton", "wait 0.5", "click GreenLevel1", "wait 14",
             $"shot {name}-driving", "key F1", "wait 0.5", $"shot {name}-help", "key F1", "wait 0.5", "key Escape", "wait 1.5", $"shot {name}-pause", "quit",
         ];

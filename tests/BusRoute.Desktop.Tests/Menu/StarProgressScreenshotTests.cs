@@ -20,8 +20,8 @@ public sealed class StarProgressScreenshotTests
         string[] steps =
         [
             "wait 14", "shot stars-main-menu",
-            // The menu's play control shows an interstitial first, as on the walkthrough.
-            "click PlayButton", "wait 6", "click AdCloseButton", "wait 8",
+            // A session's first minutes show no interstitial: the play control's bar runs after the notice's second.
+            "click PlayButton", "wait 8",
             "click PlayButtonOnBusSelection", "wait 0.5", "shot stars-mode-cards",
             "click GreenModeButton", "wait 0.5", "shot stars-green-levels",
             "quit",

@@ -31,6 +31,8 @@ internal static class AdsGame
         host.Engine.Boot();
         // Without the loading screen's own banner request and menu change, each test decides every request.
         host.Engine.FindObject(nameof(Loading))!.DestroyImmediate();
+        // Every interstitial these tests ask for may fill from the start; the session's pacing has its own test.
+        AdsManager.Instance(host.Engine).InterstitialStartDelaySeconds = 0;
         host.Step();
         return (host, ads, AdsManager.Instance(host.Engine));
     }

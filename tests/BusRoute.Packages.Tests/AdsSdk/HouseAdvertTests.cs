@@ -54,6 +54,27 @@ public class HouseAdvertTests
         Assert.NotNull(Load(host, ads, format, "unit").Ad);
     }
 
+    [Theory]
+    [InlineData(AdFormat.Interstitial, true)]
+    [InlineData(AdFormat.Rewarded, false)]
+    [InlineData(AdFormat.RewardedInterstitial, false)]
+    public void A_new_session_gets_no_interstitial_until_its_start_delay_has_passed(AdFormat format, bool paced)
+    {
+        var (host, ads) = AdsHost.Start();
+        using var _ = host;
+        ads.Settings.InterstitialStartDelaySeconds = 30;
+        // Asked before the network has started: no session yet to count from.
+        Assert.Equal(!paced, Load(host, ads, format, "early").Ad != null);
+        ads.Initialize(_ => { });
+        host.AdvanceRealSeconds(ads.Settings.InitializationDelaySeconds);
+
+        Assert.Equal(!paced, Load(host, ads, format, "unit").Ad != null);
+        host.AdvanceRealSeconds(30 - 2 * (AdsHost.Latency + 0.05) - 0.1);
+        Assert.Equal(!paced, Load(host, ads, format, "unit").Ad != null);
+        host.AdvanceRealSeconds(0.1);
+        Assert.NotNull(Load(host, ads, format, "unit").Ad);
+    }
+
     [Fact]
     public void A_cap_of_zero_lets_every_request_fill()
     {

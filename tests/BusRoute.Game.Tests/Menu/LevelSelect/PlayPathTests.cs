@@ -192,6 +192,38 @@ public class PlayPathTests
     }
 
     [Fact]
+    public void A_new_sessions_way_into_its_first_level_shows_no_interstitial_and_later_plays_do()
+    {
+        using var host = TestGame.Launch(MenuFixture.ConsentGiven());
+        var ads = Packages.AdsSdk.AdNetwork.For(host.Engine);
+        var advertShown = false;
+        bool Until(Func<bool> done) => host.RunUntil(() =>
+        {
+            advertShown |= ads.ShowingAd != null;
+            return done();
+        }, 3000);
+        Assert.True(Until(() => host.Engine.Scenes.Current == "MainMenu"));
+        host.AdvanceGameSeconds(0.2);
+
+        var playedAt = host.Engine.Time.RealTime;
+        host.Click("PlayButton");
+        Assert.True(Until(() => Shown(host, "BusSelectionPanel")));
+        // The notice's second, the bar's second and its fill: nothing waits for an advert.
+        Assert.InRange(host.Engine.Time.RealTime - playedAt, 7.0, 7.3);
+        host.Click("PlayButtonOnBusSelection");
+        host.Click("GreenModeButton");
+        host.Click("GreenLevel1");
+        Assert.True(Until(() => host.Engine.Scenes.Current == "GamePlay"));
+        Assert.False(advertShown);
+
+        // Past the session's first minutes the menu's play control brings its interstitial again.
+        host.Engine.Scenes.Load("MainMenu");
+        host.AdvanceRealSeconds(200);
+        host.Click("PlayButton");
+        Assert.True(Until(() => advertShown));
+    }
+
+    [Fact]
     public void Arriving_from_a_levels_next_control_shows_an_interstitial_then_the_showroom()
     {
         using var host = MenuFixture.BootToMenu(interstitials: true);

@@ -18,11 +18,14 @@ internal static class MenuFixture
         return prefs;
     }
 
-    /// <summary>A host showing the main menu with its showroom filled; interstitials fail to load unless asked for.</summary>
+    /// <summary>A host showing the main menu with its showroom filled; interstitials fail to load unless asked for, then fill from the start.</summary>
     public static HeadlessHost BootToMenu(PreferenceStore? prefs = null, bool interstitials = false)
     {
         var host = TestGame.Launch(prefs ?? ConsentGiven());
-        if (!interstitials) AdNetwork.For(host.Engine).Settings.UnitFillRates[InterstitialUnit] = 0;
+        var settings = AdNetwork.For(host.Engine).Settings;
+        if (!interstitials) settings.UnitFillRates[InterstitialUnit] = 0;
+        // Asked for, they fill from the start, without the session's pacing.
+        else settings.InterstitialStartDelaySeconds = 0;
         Assert.True(host.RunUntil(() => host.Engine.Scenes.Current == "MainMenu", 2000));
         host.AdvanceGameSeconds(0.2);
         return host;
