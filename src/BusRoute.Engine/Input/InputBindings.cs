@@ -20,7 +20,14 @@ public sealed class InputBindings
     private readonly PreferenceStore prefs;
     private readonly List<Binding> bindings = new();
 
-    internal InputBindings(PreferenceStore prefs) => this.prefs = prefs;
+    internal InputBindings(PreferenceStore prefs)
+    {
+        this.prefs = prefs;
+        Axes = new PadAxes(prefs);
+    }
+
+    /// <summary>The gamepad's sticks and triggers: which steers, looks, accelerates and brakes.</summary>
+    public PadAxes Axes { get; }
 
     /// <summary>The actions defined so far, in their order of definition.</summary>
     public IEnumerable<string> Actions => bindings.Select(b => b.Action);
@@ -85,9 +92,10 @@ public sealed class InputBindings
         return true;
     }
 
-    /// <summary>Every action back to its defaults, stored so.</summary>
+    /// <summary>Every action, and the pad's sticks and triggers, back to their defaults, stored so.</summary>
     public void ResetToDefaults()
     {
+        Axes.ResetToDefaults();
         foreach (var b in bindings)
         {
             b.Key = b.DefaultKey;

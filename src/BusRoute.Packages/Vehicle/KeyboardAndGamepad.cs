@@ -2,7 +2,7 @@ using BusRoute.Engine.Input;
 
 namespace BusRoute.Packages.Vehicle;
 
-/// <summary>Reads the driving controls from the player's bound keys and gamepad buttons (<see cref="DrivingActions"/>; the steering keys ramping in and out, the brake key pressing on), and from the gamepad's triggers and left stick.</summary>
+/// <summary>Reads the driving controls from the player's bound keys and gamepad buttons (<see cref="DrivingActions"/>; the steering keys ramping in and out, the brake key pressing on), and from the gamepad's triggers and steering stick (<see cref="PadAxes"/>).</summary>
 public static class KeyboardAndGamepad
 {
     /// <summary>The driving controls held this frame, stepped by dt seconds: the steering keys turning the wheel through their ramp up to a share of the lock (steeringTravel, 0..1), the brake key pressing its pedal on.</summary>
@@ -18,9 +18,10 @@ public static class KeyboardAndGamepad
         var shiftDown = bindings.IsHeld(input, DrivingActions.ShiftDown);
         if (input.IsGamepadConnected)
         {
-            throttle = MathF.Max(throttle, DeadZone(input.GetGamepadAxis(GamepadAxis.RightTrigger), TriggerDeadZone));
-            brake = MathF.Max(brake, DeadZone(input.GetGamepadAxis(GamepadAxis.LeftTrigger), TriggerDeadZone));
-            steer = Math.Clamp(steer + DeadZone(input.GetGamepadAxis(GamepadAxis.LeftStickX), input.StickDeadZone), -1f, 1f);
+            var axes = bindings.Axes;
+            throttle = MathF.Max(throttle, DeadZone(input.GetGamepadAxis(axes.Throttle), TriggerDeadZone));
+            brake = MathF.Max(brake, DeadZone(input.GetGamepadAxis(axes.Brake), TriggerDeadZone));
+            steer = Math.Clamp(steer + DeadZone(input.GetGamepadAxis(axes.Steer), input.StickDeadZone), -1f, 1f);
         }
         return new DrivingInput(Math.Clamp(throttle, 0f, 1f), Math.Clamp(brake, 0f, 1f), steer, handBrake, shiftUp, shiftDown);
     }

@@ -69,7 +69,7 @@ public sealed class SeatCamera : Component, ICameraOrbit
                 headPitch = MathF.Abs(headPitch) <= step ? 0f : headPitch - MathF.Sign(headPitch) * step;
             }
         }
-        var (stickYaw, stickPitch) = RightStickLook();
+        var (stickYaw, stickPitch) = StickLook();
         var yaw = Math.Clamp(headYaw + stickYaw, -MaxHeadYaw, MaxHeadYaw);
         var pitch = Math.Clamp(headPitch + stickPitch, MinHeadPitch, MaxHeadPitch);
         // A turn about x by a positive angle tips the view down, so looking up is negative.
@@ -78,13 +78,14 @@ public sealed class SeatCamera : Component, ICameraOrbit
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * DegToRad);
     }
 
-    /// <summary>The head's turn the right stick holds: the stick's throw is the angle, so the head comes back to the front with the stick.</summary>
-    private (float Yaw, float Pitch) RightStickLook()
+    /// <summary>The head's turn the looking stick (the right one unless swapped) holds: the stick's throw is the angle, so the head comes back to the front with the stick.</summary>
+    private (float Yaw, float Pitch) StickLook()
     {
         var input = Engine.Input;
         if (!input.IsGamepadConnected) return (0f, 0f);
-        var x = input.GetGamepadAxis(GamepadAxis.RightStickX);
-        var y = input.GetGamepadAxis(GamepadAxis.RightStickY);
+        var look = Engine.Bindings.Axes.Look;
+        var x = input.GetGamepadAxis(look.X);
+        var y = input.GetGamepadAxis(look.Y);
         if (x * x + y * y <= input.StickDeadZone * input.StickDeadZone) return (0f, 0f);
         return (x * MaxHeadYaw, y * (y > 0f ? MaxHeadPitch : -MinHeadPitch));
     }

@@ -63,6 +63,38 @@ public sealed class InputBindingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_pads_swapped_sticks_and_triggers_are_kept_across_launches_and_a_reset_puts_them_back()
+    {
+        using (var engine = Launch())
+        {
+            engine.Bindings.Axes.SwapSticks();
+            engine.Bindings.Axes.SwapTriggers();
+            engine.Bindings.Axes.SwapTriggers();
+        }
+        using (var engine = Launch())
+        {
+            var axes = engine.Bindings.Axes;
+            Assert.Equal((GamepadAxis.RightStickX, (GamepadAxis.LeftStickX, GamepadAxis.LeftStickY)), (axes.Steer, axes.Look));
+            Assert.Equal((GamepadAxis.RightTrigger, GamepadAxis.LeftTrigger), (axes.Throttle, axes.Brake));
+            engine.Bindings.ResetToDefaults();
+        }
+        using (var engine = Launch())
+            Assert.Equal((GamepadAxis.LeftStickX, (GamepadAxis.RightStickX, GamepadAxis.RightStickY)), (engine.Bindings.Axes.Steer, engine.Bindings.Axes.Look));
+    }
+
+    [Theory]
+    [InlineData("\"PadSwapSticks\": 2")]
+    [InlineData("\"PadSwapSticks\": \"yes\"")]
+    [InlineData("\"PadSwapTriggers\": -1")]
+    public void A_stored_swap_that_is_neither_0_nor_1_reads_as_not_swapped(string stored)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, "prefs.json"), $"{{ {stored} }}");
+        using var engine = Launch();
+        Assert.False(engine.Bindings.Axes.SticksSwapped);
+        Assert.False(engine.Bindings.Axes.TriggersSwapped);
+    }
+
     [Theory]
     // Not a key at all, not a number, a key the host keeps (Escape, 54), and the horn's H (7) stored for the lights.
     [InlineData("\"KeyHorn\": 9999")]

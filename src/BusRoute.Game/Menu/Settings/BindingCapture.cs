@@ -8,7 +8,7 @@ namespace BusRoute.Game.Menu.Settings;
 /// <summary>
 /// The keys page's rebinding: a press on an action's key or pad button waits for the next key or button and binds
 /// it, refusing one another action holds (the status line says which); Escape gives up the wait. The labels show the
-/// bindings as they stand.
+/// bindings as they stand. The pad's sticks and triggers come in pairs, so a press on one swaps the pair at once.
 /// </summary>
 public sealed class BindingCapture : Component
 {
@@ -16,6 +16,7 @@ public sealed class BindingCapture : Component
     private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     private readonly List<(string Action, TextLabel Key, TextLabel Pad)> rows = new();
+    private readonly List<(TextLabel Label, Func<PadAxes, string> Shown)> swaps = new();
     private (string Action, bool Pad)? waiting;
     private long escapeTakenOnFrame = -1;
 
@@ -33,12 +34,26 @@ public sealed class BindingCapture : Component
         pad.OnClick.AddListener(() => Wait(action, pad: true));
     }
 
-    /// <summary>Every action back to its default key and button.</summary>
+    /// <summary>Adds a pair of the pad's sticks or triggers: a press stops any wait and swaps the pair, which its label shows and the status line tells.</summary>
+    public void AddSwap(Button button, TextLabel label, Action<PadAxes> swap, Func<PadAxes, string> shown, Func<PadAxes, string> told)
+    {
+        swaps.Add((label, shown));
+        button.OnClick.AddListener(() =>
+        {
+            waiting = null;
+            swap(Engine.Bindings.Axes);
+            SoundManager.Instance?.PlayButtonClickSound();
+            Refresh();
+            Status.Text = told(Engine.Bindings.Axes);
+        });
+    }
+
+    /// <summary>Every action back to its default key and button, and the pad's sticks and triggers to theirs.</summary>
     public void ResetToDefaults()
     {
         waiting = null;
         Engine.Bindings.ResetToDefaults();
-        Status.Text = "Every key and button is back to its default.";
+        Status.Text = "Every key, button, stick and trigger is back to its default.";
         SoundManager.Instance?.PlayButtonClickSound();
         Refresh();
     }
@@ -107,5 +122,6 @@ public sealed class BindingCapture : Component
             key.Text = isWaiting && !waiting!.Value.Pad ? "…" : InputBindings.Name(bindings.KeyOf(action));
             pad.Text = isWaiting && waiting!.Value.Pad ? "…" : bindings.ButtonOf(action) is { } b ? InputBindings.Name(b) : "–";
         }
+        foreach (var (label, shown) in swaps) label.Text = shown(bindings.Axes);
     }
 }

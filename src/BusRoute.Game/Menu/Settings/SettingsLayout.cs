@@ -3,6 +3,7 @@ using BusRoute.Engine;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Ui;
 using BusRoute.Game.Content.Icons;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Platform;
 using BusRoute.Game.Core;
 using BusRoute.Game.Kit;
@@ -120,39 +121,64 @@ public static class SettingsLayout
         }
     }
 
-    /// <summary>The keys page: every rebindable action with its key and pad button in two columns, a status line and a reset.</summary>
+    /// <summary>The keys page: every rebindable action with its key and pad button in two columns, under them the pad's
+    /// sticks and triggers (a click swaps a pair), a status line and a reset.</summary>
     private static void KeysPage(SceneObject page)
     {
         var capture = page.AddComponent<BindingCapture>();
         var perColumn = (KeyNames.All.Length + 1) / 2;
-        // Rows as close as their buttons allow, so ten a column fit above the status line and the version.
-        const float row = 50f, columnWidth = 450f;
+        // Rows as close as their buttons allow, so ten a column and the sticks' row fit above the status line and the version.
+        const float row = 46f, columnWidth = 450f;
+        float ColumnX(int side) => side * (columnWidth / 2f + 10f);
+        float RowTop(int index) => -(TitleBand + 40f + index * row);
         foreach (var side in new[] { -1, 1 })
         {
             // Over each column's key and pad buttons.
-            var right = side * (columnWidth / 2f + 10f) + columnWidth / 2f;
+            var right = ColumnX(side) + columnWidth / 2f;
             Label(page, $"KeyHeader{side}", "KEY", 22f, Top, new Vector2(right - 177f, -(TitleBand + 4f)), new Vector2(110, 30), Palette.TextMuted, bold: true);
             Label(page, $"PadHeader{side}", "PAD", 22f, Top, new Vector2(right - 55f, -(TitleBand + 4f)), new Vector2(110, 30), Palette.TextMuted, bold: true);
         }
         for (var i = 0; i < KeyNames.All.Length; i++)
         {
             var (action, title) = KeyNames.All[i];
-            var x = (i < perColumn ? -1 : 1) * (columnWidth / 2f + 10f);
-            var top = -(TitleBand + 40f + (i % perColumn) * row);
-            var entry = Element(page, action + "Binding", Top, new Vector2(x, top), new Vector2(columnWidth, row - 6f));
-            Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 42), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
-            var key = Button(entry, action + "Key", "", ButtonStyle.Dark, Right, new Vector2(-122, 0), new Vector2(110, 44), null, null, 24f);
-            var keyLabel = Label(key.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.Orange, bold: true);
-            keyLabel.Wrap = false;
-            var pad = Button(entry, action + "Pad", "", ButtonStyle.Dark, Right, new Vector2(0, 0), new Vector2(110, 44), null, null, 24f);
-            var padLabel = Label(pad.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(104, 40), Palette.TextMuted, bold: true);
-            padLabel.Wrap = false;
+            var entry = Entry(page, action + "Binding", title, ColumnX(i < perColumn ? -1 : 1), RowTop(i % perColumn), columnWidth, row);
+            var (key, keyLabel) = Cell(entry, action + "Key", new Vector2(-122, 0), 110f, Palette.Orange);
+            var (pad, padLabel) = Cell(entry, action + "Pad", Vector2.Zero, 110f, Palette.TextMuted);
             capture.Add(action, key, keyLabel, pad, padLabel);
         }
-        var bottom = -(TitleBand + 40f + perColumn * row + 6f);
+        foreach (var (side, name, title, swap, shown, told) in new (int, string, string, Action<PadAxes>, Func<PadAxes, string>, Func<PadAxes, string>)[]
+        {
+            (-1, "PadSticks", "Steer · look", a => a.SwapSticks(), a => a.SticksSwapped ? "RS · LS" : "LS · RS",
+                a => a.SticksSwapped ? "The right stick steers, the left one looks." : "The left stick steers, the right one looks."),
+            (1, "PadTriggers", "Throttle · brake", a => a.SwapTriggers(), a => a.TriggersSwapped ? "LT · RT" : "RT · LT",
+                a => a.TriggersSwapped ? "LT accelerates, RT brakes." : "RT accelerates, LT brakes."),
+        })
+        {
+            var entry = Entry(page, name + "Binding", title, ColumnX(side), RowTop(perColumn), columnWidth, row);
+            var (button, label) = Cell(entry, name + "Button", Vector2.Zero, 232f, Palette.TextMuted);
+            capture.AddSwap(button, label, swap, shown, told);
+        }
+        var bottom = RowTop(perColumn + 1) - 6f;
         capture.Status = Label(page, "KeysStatus", "Click a key or a button, then press the new one.", 24f, Top, new Vector2(-150, bottom), new Vector2(620, 40), Palette.TextMuted);
         capture.Status.Wrap = false;
         Button(page, "ResetKeysButton", "RESET KEYS", ButtonStyle.Secondary, Top, new Vector2(330, bottom + 4f), new Vector2(260, 56), capture.ResetToDefaults, null, 26f);
+    }
+
+    /// <summary>One row of the keys page with its name on the left.</summary>
+    private static SceneObject Entry(SceneObject page, string name, string title, float x, float top, float width, float row)
+    {
+        var entry = Element(page, name, Top, new Vector2(x, top), new Vector2(width, row - 4f));
+        Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 40), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
+        return entry;
+    }
+
+    /// <summary>A binding's button at the right of its row, with the label that names what it is bound to.</summary>
+    private static (Button Button, TextLabel Label) Cell(SceneObject entry, string name, Vector2 offset, float width, ColorF color)
+    {
+        var button = Button(entry, name, "", ButtonStyle.Dark, Right, offset, new Vector2(width, 40), null, null, 24f);
+        var label = Label(button.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(width - 6f, 36), color, bold: true);
+        label.Wrap = false;
+        return (button, label);
     }
 
     /// <summary>An orange bar along a control's bottom, the sign of the one chosen.</summary>

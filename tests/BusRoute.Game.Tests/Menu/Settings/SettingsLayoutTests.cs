@@ -63,6 +63,28 @@ public class SettingsLayoutTests
         Assert.Contains(HudActions.Recover, bindings.Actions);
     }
 
+    [Theory]
+    [InlineData("PadSticksButton", "RS · LS", "The right stick steers, the left one looks.")]
+    [InlineData("PadTriggersButton", "LT · RT", "LT accelerates, RT brakes.")]
+    public void A_click_on_the_pads_sticks_or_triggers_swaps_the_pair_and_the_reset_swaps_it_back(string control, string swapped, string told)
+    {
+        using var host = MenuFixture.BootToMenu();
+        host.Click("SettingsButton");
+        host.Click("KeysTab");
+        var axes = host.Engine.Bindings.Axes;
+        string Shown() => host.Engine.FindObject(control)!.FindPath("Face/Label")!.GetComponent<TextLabel>()!.Text;
+        var before = Shown();
+
+        host.Click(control);
+        Assert.Equal(swapped, Shown());
+        Assert.True(axes.SticksSwapped ^ axes.TriggersSwapped);
+        Assert.Equal(told, host.Engine.FindObject("KeysStatus")!.GetComponent<TextLabel>()!.Text);
+
+        host.Click("ResetKeysButton");
+        Assert.Equal(before, Shown());
+        Assert.False(axes.SticksSwapped || axes.TriggersSwapped);
+    }
+
     [Fact]
     public void A_stepper_stores_and_applies_its_setting_at_once_and_AUTO_names_the_preset_it_chose()
     {
