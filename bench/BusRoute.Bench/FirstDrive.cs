@@ -15,9 +15,17 @@ internal static class FirstDrive
     // Generous: the whole way takes well under a minute.
     private const int MaxFrames = 60 * 120;
 
+    /// <summary>Each stretch at 60 frames a second, and the whole way again at the slow frames of a software-drawn window.</summary>
     public static void Measure(BenchReport report)
     {
-        using var host = new HeadlessHost();
+        var stretches = Walk(1f / 60f);
+        foreach (var (name, seconds) in stretches) report.Print($"first_drive_{name}", seconds, name == "full_screen_ads" ? "count" : "s");
+        report.Print("first_drive_total_at_12fps_s", Walk(1f / 12f).Single(s => s.Name == "total_s").Seconds, "s");
+    }
+
+    private static List<(string Name, double Seconds)> Walk(float frameSeconds)
+    {
+        using var host = new HeadlessHost { FrameTime = frameSeconds };
         GameScenes.Register(host.Engine);
         host.Engine.Boot();
         var engine = host.Engine;
@@ -67,11 +75,14 @@ internal static class FirstDrive
         Wait("the level clock", () => PlayUI.Instance?.TimeText?.Text is { } t && t.Any(char.IsDigit));
         var clock = Now();
 
-        report.Print("first_drive_consent_to_menu_s", menu - start, "s");
-        report.Print("first_drive_play_to_showroom_s", showroom - menu, "s");
-        report.Print("first_drive_level_to_gameplay_s", gameplay - level, "s");
-        report.Print("first_drive_gameplay_to_clock_s", clock - gameplay, "s");
-        report.Print("first_drive_total_s", clock - start, "s");
-        report.Print("first_drive_full_screen_ads", interstitials, "count");
+        return
+        [
+            ("consent_to_menu_s", menu - start),
+            ("play_to_showroom_s", showroom - menu),
+            ("level_to_gameplay_s", gameplay - level),
+            ("gameplay_to_clock_s", clock - gameplay),
+            ("total_s", clock - start),
+            ("full_screen_ads", interstitials),
+        ];
     }
 }

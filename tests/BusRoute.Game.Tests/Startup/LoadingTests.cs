@@ -90,6 +90,25 @@ public class LoadingTests
         Assert.Equal("MainMenu", host.Engine.Scenes.Current);
     }
 
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 30.0)]
+    [InlineData(0.045)]
+    [InlineData(0.15)]
+    public void The_bar_keeps_its_time_however_long_the_frames_take(double frameSeconds)
+    {
+        using var host = TestGame.Launch(MenuFixture.ConsentGiven());
+        host.FrameTime = (float)frameSeconds;
+        var bar = host.Engine.FindObject("LoadingFillBar")!.GetComponent<Image>()!;
+        var start = host.Engine.Time.Time;
+
+        Assert.True(host.RunUntil(() => bar.FillAmount >= 1f, 2000));
+        Assert.InRange(host.Engine.Time.Time - start, 5.0 - frameSeconds, 5.0 + frameSeconds);
+        Assert.Equal("100%", host.Engine.FindObject("LoadingPercentageText")!.GetComponent<TextLabel>()!.Text);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.Current == "MainMenu", 2000));
+        Assert.InRange(host.Engine.Time.Time - start, 10.1 - frameSeconds, 10.1 + 2 * frameSeconds);
+    }
+
     [Fact]
     public void The_banners_are_asked_for_three_seconds_into_the_bar_and_never_behind_the_consent_panel()
     {
