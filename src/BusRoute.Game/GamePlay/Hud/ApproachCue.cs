@@ -32,7 +32,7 @@ public sealed class ApproachCue : Component, ILevelView
     private LevelSession? session;
     private ApproachStep shownStep = ApproachStep.None;
     private int shownMetres = -1;
-    private bool wasNear;
+    private bool wasNear, filledSinceShown;
 
     /// <inheritdoc/>
     public void Show(LevelSession level) => session = level;
@@ -40,6 +40,7 @@ public sealed class ApproachCue : Component, ILevelView
     protected override void OnLateFrame()
     {
         var (step, metres) = Advice(out var alongside);
+        filledSinceShown |= session?.Bus.ParkingImage is { FillAmount: > 0f };
         ShowGauge(alongside);
         if (step == shownStep && metres == shownMetres) return;
         (shownStep, shownMetres) = (step, metres);
@@ -64,12 +65,17 @@ public sealed class ApproachCue : Component, ILevelView
     }
 
     // Shown on coming alongside the bay (sooner it would stand over the frame seen past the bus's roof) and hidden
-    // again on driving off before it fills; the bus itself shows it as it fills and hides it once parked.
+    // again on driving off only if it never began to fill: a gauge that filled stays shown, emptied, as the bus left
+    // it. The bus itself shows it as it fills and hides it once parked.
     private void ShowGauge(bool near)
     {
         if (Gauge == null || near == wasNear) return;
         wasNear = near;
-        if (near) Gauge.SetActive(true);
-        else if (session?.Bus.ParkingImage is not { FillAmount: > 0f }) Gauge.SetActive(false);
+        if (near)
+        {
+            filledSinceShown = false;
+            Gauge.SetActive(true);
+        }
+        else if (!filledSinceShown) Gauge.SetActive(false);
     }
 }
