@@ -9,10 +9,10 @@ public sealed class MeshCellsTests
     [Fact]
     public void Each_piece_keeps_only_its_own_corners_with_all_their_attributes()
     {
-        // Two painted triangles 40 m apart, sharing no corner, and a third beside the first.
+        // Two painted triangles two cells apart, sharing no corner, and a third beside the first.
         var mesh = new Mesh("Props")
         {
-            Vertices = [new(1, 0, 1), new(1, 1, 1), new(2, 0, 1), new(41, 0, 1), new(41, 1, 1), new(42, 0, 1), new(2, 1, 1)],
+            Vertices = [new(1, 0, 1), new(1, 1, 1), new(2, 0, 1), new(81, 0, 1), new(81, 1, 1), new(82, 0, 1), new(2, 1, 1)],
             Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, -Vector3.UnitZ],
             Uvs = [new(0, 0), new(0, 1), new(1, 0), new(0.5f, 0), new(0.5f, 1), new(1, 1), new(1, 1)],
             Colors = [Color32.White, Color32.White, Color32.White, new(200, 10, 10), new(200, 10, 10), new(200, 10, 10), Color32.White],
@@ -23,7 +23,7 @@ public sealed class MeshCellsTests
 
         Assert.Equal(2, pieces.Count);
         var near = pieces.Single(p => p.Bounds.Max.X < 32f);
-        var far = pieces.Single(p => p.Bounds.Min.X > 32f);
+        var far = pieces.Single(p => p.Bounds.Min.X > 64f);
         Assert.Equal((4, 6), (near.VertexCount, near.Triangles.Length));
         Assert.Equal((3, 3), (far.VertexCount, far.Triangles.Length));
         for (var k = 0; k < 3; k++)
@@ -31,6 +31,22 @@ public sealed class MeshCellsTests
             int from = mesh.Triangles[3 + k], to = far.Triangles[k];
             Assert.Equal((mesh.Vertices[from], mesh.Normals[from], mesh.Uvs[from], mesh.Colors[from]), (far.Vertices[to], far.Normals[to], far.Uvs[to], far.Colors[to]));
         }
+    }
+
+    [Theory]
+    // A road of 24 quads in the first cell and a few more triangles in another: beside it, they join it.
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void A_few_triangles_over_a_boundary_join_the_neighbouring_cell_rather_than_cost_a_draw(int cellOfTheFew, int pieces)
+    {
+        var road = StaticBatchesTests.Strip(length: 30f, segments: 24);
+        var few = MeshCombiner.Combine([new MeshPiece(StaticBatchesTests.Strip(length: 4f, segments: 2), Matrix4x4.CreateTranslation(0f, 0f, 32f * cellOfTheFew + 1f))]);
+        var mesh = MeshCombiner.Combine([new MeshPiece(road, Matrix4x4.Identity), new MeshPiece(few, Matrix4x4.Identity)]);
+
+        var split = MeshCells.Split(mesh, 32f);
+
+        Assert.Equal(pieces, split.Count);
+        Assert.Equal(mesh.TriangleCount, split.Sum(p => p.TriangleCount));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class StaticBatchesTests
         road.IsStatic = true;
         road.Material = new Material(ShaderKind.Lit, name: "Asphalt");
         // A road along z is a row of quads, like the extruded ones; its middle lies on a cell boundary.
-        road.Mesh = Strip(length: StaticBatches.CellSize * 3f, segments: 12);
+        road.Mesh = Strip(length: StaticBatches.CellSize * 3f, segments: 3 * MeshCells.MinTriangles / 2);
         var batches = new StaticBatches();
 
         batches.Update(host.Engine.Render.StaticMeshRenderers);
@@ -68,7 +68,7 @@ public sealed class StaticBatchesTests
         Assert.All(pieces, p => Assert.True(p.Bounds.Size.Z <= StaticBatches.CellSize + 0.01f, $"{p.Name} spans {p.Bounds.Size.Z}"));
     }
 
-    private static Mesh Strip(float length, int segments)
+    internal static Mesh Strip(float length, int segments)
     {
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
