@@ -125,7 +125,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var idx = m.IndicesAs<ushort>();
         for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref m, false);
+        FreeCpuCopy(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// Frees raylib's own copy of the uploaded vertex arrays: the cache uploads again from the engine's mesh when it
+    /// changes, and under a software renderer the driver's buffers already live in the process's memory. The indices
+    /// stay, since raylib draws a mesh indexed only while it still has them.
+    /// </summary>
+    private static void FreeCpuCopy(ref Mesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     private static void Unload(GpuMesh gpu)
