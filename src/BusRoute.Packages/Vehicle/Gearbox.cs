@@ -15,6 +15,10 @@ public sealed class Gearbox
     /// <summary>How long the brake is held at a standstill before reverse engages, in seconds.</summary>
     public const float ReverseHoldSeconds = 0.5f;
 
+    /// <summary>How long a brake held down through the stop stays down at the standstill before reverse engages, in seconds: a driver
+    /// braking to a stop keeps the pedal down a moment after it and means no reverse by that.</summary>
+    public const float ReverseHoldAfterStopSeconds = 1.5f;
+
     private static readonly string[] Labels = { "R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     private readonly CarSettings settings;
@@ -22,6 +26,7 @@ public sealed class Gearbox
     private float reverseHold;
     private bool shiftUpHeld, shiftDownHeld;
     private bool brakeLiftedInReverse;
+    private bool brakedIntoStop;
 
     public Gearbox(CarSettings settings) => this.settings = settings;
 
@@ -56,6 +61,7 @@ public sealed class Gearbox
         Gear = Neutral;
         shiftTimer = 0f;
         reverseHold = 0f;
+        brakedIntoStop = false;
         IsHolding = false;
     }
 
@@ -95,13 +101,16 @@ public sealed class Gearbox
             return (input.Brake, input.Throttle);
         }
 
+        if (!braking) brakedIntoStop = false;
+        else if (!standing) brakedIntoStop = true;
         if (standing && braking && !accelerating)
         {
             IsHolding = true;
             reverseHold += dt;
-            if (reverseHold >= ReverseHoldSeconds)
+            if (reverseHold >= (brakedIntoStop ? ReverseHoldAfterStopSeconds : ReverseHoldSeconds))
             {
                 reverseHold = 0f;
+                brakedIntoStop = false;
                 Gear = Reverse;
                 brakeLiftedInReverse = false;
                 return (0f, 1f);

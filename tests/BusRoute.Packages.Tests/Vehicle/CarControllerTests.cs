@@ -217,6 +217,23 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void A_brake_held_through_the_stop_engages_reverse_only_after_a_deliberate_hold_at_the_standstill()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        TestDriving.StartAndSettle(host, car);
+        TestDriving.DriveUntil(host, car, FullThrottle, () => car.SpeedKmh >= 20f);
+
+        TestDriving.DriveUntil(host, car, FullBrake, () => car.SpeedKmh < Gearbox.StandstillSpeed * 3.6f);
+        // A driver keeps the pedal down a moment after the stop: still in drive after a second of it.
+        TestDriving.DriveUntil(host, car, FullBrake, () => car.Gear != 1, 1f);
+        Assert.Equal(1, car.Gear);
+        var engaged = 1f + TestDriving.DriveUntil(host, car, FullBrake, () => car.Gear == Gearbox.Reverse, 2f);
+        Assert.InRange(engaged, Gearbox.ReverseHoldAfterStopSeconds - 0.05f, Gearbox.ReverseHoldAfterStopSeconds + 0.1f);
+    }
+
+    [Fact]
     public void A_kinematic_bus_stays_frozen_under_full_throttle_and_drives_again_once_released()
     {
         using var host = new HeadlessHost();
