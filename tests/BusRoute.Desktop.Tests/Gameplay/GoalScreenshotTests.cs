@@ -1,6 +1,6 @@
 namespace BusRoute.Desktop.Tests.GamePlay;
 
-/// <summary>The pick-up's beacon from about 400 m, the bay's frame close up, the pointer with the bay out of sight, and the frame with the bus wholly inside it, in every weather, and the guide line when asked for; kept as test output to look at.</summary>
+/// <summary>The pick-up's beacon from about 400 m, the bay's frame close up, the pointer with the bay out of sight, and the frame with the bus wholly inside it, in every weather, and the guide line when asked for; the way in from 400 m to inside with the cue and the tag; kept as test output to look at.</summary>
 public sealed class GoalScreenshotTests
 {
     public static TheoryData<int, int, bool> Levels()
@@ -38,6 +38,8 @@ public sealed class GoalScreenshotTests
     [InlineData(0, 1, 1920, 1080)]
     [InlineData(2, 1, 1280, 720)]
     [InlineData(2, 1, 1920, 1080)]
+    // The first levels' ways in are short (some 170 m on the hills, 60 m in the city): the third's has the whole 400 m, in the rain.
+    [InlineData(0, 3, 1280, 720)]
     public void On_the_way_in_the_cue_says_what_to_do_and_turns_green_inside(int mode, int level, int width, int height)
     {
         var name = $"approach-{mode}-{level}-{width}x{height}";

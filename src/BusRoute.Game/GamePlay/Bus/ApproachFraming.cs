@@ -54,7 +54,10 @@ public sealed class ApproachFraming : Component
         var need = BayApproach.Measure(goal.Transform, played.Transform, box.Center, box.Size);
         var t = Math.Clamp((StartMetres - need.Metres) / (StartMetres - WholeMetres), 0f, 1f);
         var to = goal.Transform.Position - played.Transform.Position;
-        var forward = Vector3.Normalize(new Vector3(played.Transform.Forward.X, 0f, played.Transform.Forward.Z));
+        var flat = new Vector3(played.Transform.Forward.X, 0f, played.Transform.Forward.Z);
+        // A bus stood on its nose has no heading to lean by.
+        if (flat.LengthSquared() < 1e-4f) return (0f, lean);
+        var forward = Vector3.Normalize(flat);
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var along = Math.Clamp(Vector3.Dot(to, forward), -MaxLeanAlong, MaxLeanAlong);
         var across = Math.Clamp(Vector3.Dot(to, right), -MaxLeanAcross, MaxLeanAcross);

@@ -57,12 +57,13 @@ public static class HudLayout
         BuildLeftCluster(play, ui, signals, shortcuts);
         BuildRightCluster(play, ui, shortcuts);
         BuildDashboard(play, ui);
+        // Under the notices, which say the same for a few seconds at the start and at the release.
+        HudGoalTag.Build(play);
         BuildNotices(play, ui);
         BuildRearView(play);
         var trafficNotice = BuildTrafficNotice(play);
         HudMinimap.Build(play, TopRight, new Vector2(-Edge, -Edge));
         HudGoalPointer.Build(play);
-        HudGoalTag.Build(play);
         HelpOverlay? help = null;
         var helpKey = HudKey.For(HudActions.Help);
         // Made before the overlay, so that the open overlay covers it and F1 then reaches only the close button.
