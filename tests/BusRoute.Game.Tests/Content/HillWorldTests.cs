@@ -12,7 +12,7 @@ public class HillWorldTests
     private const float MaxGrade = 0.08f;
 
     [Fact]
-    public void Roads_are_continuous_and_the_cross_road_meets_the_ring_at_its_edge_and_height()
+    public void Roads_are_continuous_and_each_branch_meets_the_ring_at_its_edge_and_height()
     {
         using var host = new HeadlessHost();
         var world = HillWorldBuilder.Build(host.Engine);
@@ -23,10 +23,11 @@ public class HillWorldTests
                 Assert.InRange(Vector2.Distance(road.Flat(i), road.Flat(road.Next(i))), road.Spacing * 0.9f, road.Spacing * 1.1f);
         }
         var ring = world.Layout.Ring;
-        var cross = world.Layout.Cross;
-        foreach (var (end, junction) in new[] { (cross[0], world.Layout.WestJunction), (cross[cross.Count - 1], world.Layout.EastJunction) })
+        Assert.Equal(4, world.Layout.Junctions.Count);
+        foreach (var junction in world.Layout.Junctions)
         {
-            var centre = ring.PointAt(junction);
+            var end = junction.Branch.PointAt(junction.BranchAlong);
+            var centre = ring.PointAt(junction.At);
             Assert.InRange(Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(centre.X, centre.Z)), RoadProfile.TwoLane.HalfWidth - 0.2f, RoadProfile.TwoLane.HalfWidth + 0.2f);
             Assert.InRange(end.Y - centre.Y, -0.03f, 0.03f);
         }

@@ -37,17 +37,22 @@ public sealed class RoadNetwork
     /// <summary>The radius of the paved fillets in the corners of a junction (0 for square kerbs).</summary>
     public float CornerRadius { get; }
 
-    /// <summary>The hill world's ring (road 0) and cross road (road 1), meeting at the west and east junctions.</summary>
+    /// <summary>The hill world's ring (road 0), cross road (road 1) and loop road (road 2); each junction is a branch's end on the ring, the ring first.</summary>
     public static RoadNetwork Of(HillWorld world)
     {
         var layout = world.Layout;
-        var cross = layout.Cross;
-        var junctions = new[]
-        {
-            new RoadJunction(0, layout.WestJunction, 1, 0f),
-            new RoadJunction(0, layout.EastJunction, 1, cross.Length),
-        };
-        return new RoadNetwork(new[] { layout.Ring, cross }, junctions, RoadProfile.TwoLane, turnReach: 26f, turnRadius: 18f, rightTurnSwing: 4f, cornerRadius: 7f);
+        var roads = layout.Roads;
+        var junctions = new List<RoadJunction>();
+        foreach (var j in layout.Junctions)
+            junctions.Add(new RoadJunction(0, j.At, IndexOf(roads, j.Branch), j.BranchAlong));
+        return new RoadNetwork(roads, junctions, RoadProfile.TwoLane, turnReach: 26f, turnRadius: 18f, rightTurnSwing: 4f, cornerRadius: 7f);
+    }
+
+    private static int IndexOf(IReadOnlyList<CentreLine> roads, CentreLine road)
+    {
+        for (var i = 0; i < roads.Count; i++)
+            if (roads[i] == road) return i;
+        throw new ArgumentException($"{road.Name} is not one of the roads.", nameof(road));
     }
 
     /// <summary>The city's street grid: the north-south streets (roads 0 to 5) cross every east-west street (roads 6 to 11).</summary>

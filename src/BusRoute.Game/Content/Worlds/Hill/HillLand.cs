@@ -46,8 +46,7 @@ internal sealed class HillLand
         rivers.Add(layout.NorthRiver, 0);
         rivers.Add(layout.SouthRiver, 1);
         corridors = new LineIndex(origin, size, CorridorReach);
-        corridors.Add(layout.Ring, 0);
-        corridors.Add(layout.Cross, 1);
+        for (var i = 0; i < layout.Roads.Count; i++) corridors.Add(layout.Roads[i], i);
     }
 
     /// <summary>The half width of the water surface in the river.</summary>

@@ -5,7 +5,8 @@ namespace BusRoute.Game.Content.Worlds.Hill;
 
 /// <summary>
 /// Where things lie in the hill world, before any height is known: a river from the north edge into a lake and on
-/// to the south edge, a ring road around the middle, and a cross road over the river between two junctions on the ring.
+/// to the south edge, a ring road around the middle, a cross road over the river between two junctions on the ring,
+/// and a loop road that leaves the ring in the south-east and comes back to it short of the river.
 /// The world is 600 m square around the origin; a seed varies the lines a little and the land a lot.
 /// </summary>
 public sealed class HillLayout
@@ -74,8 +75,39 @@ public sealed class HillLayout
             Flat(east) + eastIn * width,
         };
         Cross = CentreLine.ThroughPoints("CrossRoad", cross, closed: false, Spacing);
+
+        // The loop: in from the ring, west along a straight fit for a stop, then round to the south and back out,
+        // keeping a valley's width east of the river.
+        LoopStart = Ring.NearestDistance(new Vector2(172f, -120f));
+        LoopEnd = Ring.NearestDistance(new Vector2(38f, -205f));
+        var loopIn = Flat(Ring.PointAt(LoopStart));
+        var loopOut = Flat(Ring.PointAt(LoopEnd));
+        var startIn = Inward(Ring, LoopStart);
+        var endIn = Inward(Ring, LoopEnd);
+        var loop = new List<Vector2>
+        {
+            loopIn + startIn * width,
+            loopIn + startIn * (width + 22f),
+            new(126f, -76f + Jitter(3f)),
+            new(102f, -67f),
+            new(80f, -67f),
+            new(52f, -74f),
+            new(32f + Jitter(2f), -95f),
+            new(25f, -122f),
+            new(27f, -148f),
+            loopOut + endIn * (width + 22f),
+            loopOut + endIn * width,
+        };
+        Loop = CentreLine.ThroughPoints("LoopRoad", loop, closed: false, Spacing);
+        Junctions = new[]
+        {
+            new HillJunction(WestJunction, Cross, AtBranchEnd: false),
+            new HillJunction(EastJunction, Cross, AtBranchEnd: true),
+            new HillJunction(LoopStart, Loop, AtBranchEnd: false),
+            new HillJunction(LoopEnd, Loop, AtBranchEnd: true),
+        };
         Rivers = new[] { NorthRiver, SouthRiver };
-        Roads = new[] { Ring, Cross };
+        Roads = new[] { Ring, Cross, Loop };
     }
 
     public int Seed { get; }
@@ -99,14 +131,34 @@ public sealed class HillLayout
 
     public float EastJunction { get; }
 
+    /// <summary>The loop road from its junction on the ring in the south-east to its junction short of the river.</summary>
+    public CentreLine Loop { get; }
+
+    /// <summary>Where the loop road leaves and rejoins the ring, as distances along the ring.</summary>
+    public float LoopStart { get; }
+
+    public float LoopEnd { get; }
+
+    /// <summary>Every junction: each a branch road's end meeting the ring, which it gives way to.</summary>
+    public IReadOnlyList<HillJunction> Junctions { get; }
+
     /// <summary>Both rivers, north first.</summary>
     public IReadOnlyList<CentreLine> Rivers { get; }
 
-    /// <summary>Both roads, the ring first.</summary>
+    /// <summary>The roads: the ring, the cross road, the loop road.</summary>
     public IReadOnlyList<CentreLine> Roads { get; }
 
     /// <summary>The layout for a seed.</summary>
     public static HillLayout Create(int seed) => new(seed);
+
+    /// <summary>True when a distance along a road lies within a clearance of a junction: on the ring, of any junction on it; on a branch, of either end.</summary>
+    public bool IsNearJunction(CentreLine road, float s, float clearance)
+    {
+        if (!road.IsClosed) return s < clearance || s > road.Length - clearance;
+        foreach (var junction in Junctions)
+            if (road.Separation(s, junction.At) < clearance) return true;
+        return false;
+    }
 
     /// <summary>How far a point lies from the lake's middle, in lake radii (1 on the shore).</summary>
     public float LakeDistance(Vector2 p) => ((p - LakeCentre) / LakeRadii).Length();

@@ -77,7 +77,7 @@ internal sealed class HillPlan
     {
         foreach (var bridge in bridges)
             if (bridge.Road == road && road.Separation(bridge.Crossing, s) < BridgeClearance + bridge.Length * 0.5f) return false;
-        if (road == layout.Ring && (road.Separation(s, layout.WestJunction) < JunctionClearance || road.Separation(s, layout.EastJunction) < JunctionClearance)) return false;
+        if (layout.IsNearJunction(road, s, JunctionClearance)) return false;
         var a = road.ForwardAt(s - halfLength);
         var b = road.ForwardAt(s + halfLength);
         var turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));

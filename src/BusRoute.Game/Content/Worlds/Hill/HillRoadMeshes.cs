@@ -5,9 +5,9 @@ using BusRoute.Engine.Rendering;
 namespace BusRoute.Game.Content.Worlds.Hill;
 
 /// <summary>
-/// The hill roads' surfaces: the ring and the cross road swept from the road profile, the ring's stretch at each
+/// The hill roads' surfaces: the ring and its branch roads swept from the road profile, the ring's stretch at each
 /// junction mapped onto the atlas half without the edge line on the junction's side, and rounded asphalt corners
-/// where the cross road meets the ring.
+/// where a branch meets the ring.
 /// </summary>
 internal static class HillRoadMeshes
 {
@@ -27,8 +27,7 @@ internal static class HillRoadMeshes
         var ringV = MathF.Round(ring.Length / RoadTextures.RepeatLength) / ring.Length;
         var mouthHalf = profile.HalfWidth + CornerRadius + 0.5f;
         var b = new MeshBuilder();
-        var junctions = new[] { layout.WestJunction, layout.EastJunction };
-        Array.Sort(junctions);
+        var junctions = layout.Junctions.Select(j => j.At).Order().ToArray();
         var steps = (int)MathF.Ceiling(mouthHalf / ring.Spacing);
         var cursor = ring.Locate(junctions[^1], out _) + steps;
         foreach (var at in junctions)
@@ -44,12 +43,14 @@ internal static class HillRoadMeshes
         }
         meshes.Add(b.ToMesh("RingRoad"));
 
-        b = new MeshBuilder();
-        var cross = layout.Cross;
-        ExtrudedMesh.AddStretch(b, section, cross.ToPath(), 0, cross.Count - 1, false, 1f / RoadTextures.RepeatLength, 0f, 0.5f);
-        AddCorners(b, layout, profile, layout.WestJunction);
-        AddCorners(b, layout, profile, layout.EastJunction);
-        meshes.Add(b.ToMesh("CrossRoad"));
+        foreach (var branch in new[] { layout.Cross, layout.Loop })
+        {
+            b = new MeshBuilder();
+            ExtrudedMesh.AddStretch(b, section, branch.ToPath(), 0, branch.Count - 1, false, 1f / RoadTextures.RepeatLength, 0f, 0.5f);
+            foreach (var junction in layout.Junctions)
+                if (junction.Branch == branch) AddCorners(b, layout, profile, junction.At);
+            meshes.Add(b.ToMesh(branch.Name));
+        }
         return meshes;
     }
 

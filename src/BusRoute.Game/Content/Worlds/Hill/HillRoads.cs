@@ -5,7 +5,7 @@ namespace BusRoute.Game.Content.Worlds.Hill;
 
 /// <summary>
 /// Gives the hill roads their heights: they follow the valleys smoothly, never steeper than a bus climbs well,
-/// level out where the cross road joins the ring and rise over the river to bridges with room beneath.
+/// level out where the branch roads join the ring and rise over the river to bridges with room beneath.
 /// </summary>
 internal static class HillRoads
 {
@@ -16,7 +16,7 @@ internal static class HillRoads
     public const float Clearance = 2.4f;
 
     private const float JunctionFlat = 24f;
-    private const float CrossEndFlat = 14f;
+    private const float BranchEndFlat = 14f;
     private const float BridgeFlat = 18f;
 
     /// <summary>The grade at which the road eases into and out of a level stretch: gentler than the limit, so pins leave no ramps.</summary>
@@ -34,7 +34,7 @@ internal static class HillRoads
     /// <summary>The stretch either side of a stop that is exactly level: a bus's length and more.</summary>
     public const float BayHalfLength = 10f;
 
-    /// <summary>Shapes both roads' heights over the land, levels them at the bus stops chosen on the way, and returns where they cross water.</summary>
+    /// <summary>Shapes the roads' heights over the land, levels them at the bus stops chosen on the way, and returns where they cross water.</summary>
     public static List<BridgeSpan> Shape(HillLayout layout, HillLand land, RoadProfile profile, out List<RoadSpot> stops)
     {
         var crossings = new List<(CentreLine Road, float At)>();
@@ -48,13 +48,14 @@ internal static class HillRoads
             }
         }
         var ring = layout.Ring;
-        var cross = layout.Cross;
-        var west = ring.PointAt(layout.WestJunction).Y;
-        var east = ring.PointAt(layout.EastJunction).Y;
-        RoadGrade.Pin(ring, layout.WestJunction, west, JunctionFlat, EaseGrade);
-        RoadGrade.Pin(ring, layout.EastJunction, east, JunctionFlat, EaseGrade);
-        RoadGrade.Pin(cross, 0f, west, CrossEndFlat, EaseGrade);
-        RoadGrade.Pin(cross, cross.Length, east, CrossEndFlat, EaseGrade);
+        var junctions = layout.Junctions;
+        var junctionLevels = new float[junctions.Count];
+        for (var i = 0; i < junctions.Count; i++) junctionLevels[i] = ring.PointAt(junctions[i].At).Y;
+        for (var i = 0; i < junctions.Count; i++)
+        {
+            RoadGrade.Pin(ring, junctions[i].At, junctionLevels[i], JunctionFlat, EaseGrade);
+            RoadGrade.Pin(junctions[i].Branch, junctions[i].BranchAlong, junctionLevels[i], BranchEndFlat, EaseGrade);
+        }
         stops = HillStops.Choose(layout, land, profile, crossings);
         var levels = new float[stops.Count];
         for (var i = 0; i < stops.Count; i++)
@@ -69,10 +70,8 @@ internal static class HillRoads
         }
         // Smoothing leaves the level places a few centimetres off; setting them exactly again touches only their neighbours.
         for (var i = 0; i < stops.Count; i++) RoadGrade.Pin(stops[i].Road, stops[i].Along, levels[i], BayHalfLength, DesignGrade);
-        RoadGrade.Pin(ring, layout.WestJunction, west, JunctionLevel, DesignGrade);
-        RoadGrade.Pin(ring, layout.EastJunction, east, JunctionLevel, DesignGrade);
-        RoadGrade.Pin(cross, 0f, ring.PointAt(layout.WestJunction).Y, 4f, DesignGrade);
-        RoadGrade.Pin(cross, cross.Length, ring.PointAt(layout.EastJunction).Y, 4f, DesignGrade);
+        foreach (var junction in junctions) RoadGrade.Pin(ring, junction.At, ring.PointAt(junction.At).Y, JunctionLevel, DesignGrade);
+        foreach (var junction in junctions) RoadGrade.Pin(junction.Branch, junction.BranchAlong, ring.PointAt(junction.At).Y, 4f, DesignGrade);
         land.SetRoads(layout.Roads);
 
         var spans = new List<BridgeSpan>();

@@ -12,12 +12,13 @@ internal static class HillStops
     private const float StraightHalfLength = 22f;
     private const float MinRadius = 110f;
 
-    /// <summary>Up to six stops on the ring and two on the cross road.</summary>
+    /// <summary>Up to six stops on the ring, two on the cross road and one on the loop road, in that order.</summary>
     public static List<RoadSpot> Choose(HillLayout layout, HillLand land, RoadProfile profile, IReadOnlyList<(CentreLine Road, float At)> crossings)
     {
         var stops = new List<RoadSpot>();
         Choose(stops, layout, land, profile, crossings, layout.Ring, 6);
         Choose(stops, layout, land, profile, crossings, layout.Cross, 2);
+        Choose(stops, layout, land, profile, crossings, layout.Loop, 1);
         return stops;
     }
 
@@ -50,7 +51,7 @@ internal static class HillStops
     {
         foreach (var (other, at) in crossings)
             if (other == road && road.Separation(at, s) < CrossingClearance) return false;
-        if (road == layout.Ring && (road.Separation(s, layout.WestJunction) < JunctionClearance || road.Separation(s, layout.EastJunction) < JunctionClearance)) return false;
+        if (layout.IsNearJunction(road, s, JunctionClearance)) return false;
         var a = road.ForwardAt(s - StraightHalfLength);
         var b = road.ForwardAt(s + StraightHalfLength);
         var turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
