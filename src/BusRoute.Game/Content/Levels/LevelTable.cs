@@ -16,14 +16,14 @@ public static class LevelTable
         P(2, 3, 8, S, 2, null, [East(200)]),
         P(2, 2, 8, R, 3),
         P(3, 7, 8, N, 3, [Ccw(300)]),
-        P(5, 5, 6, S, 4, [Ccw(300)]),
+        P(6, 9, 1, S, 4, null, [West(200)]),
         P(4, 7, 8, R, 3, [Ccw(300)]),
-        P(5, 1, 2, N, 4, [Ccw(300)]),
-        P(2, 6, 7, S, 4, null, [Ccw(300)]),
-        P(4, 7, 1, R, 5, [Ccw(300)]),
-        P(1, 4, 1, N, 4, null, [Ccw(300)]),
-        P(2, 2, 5, R, 5, null, [Ccw(300)]),
-        P(5, 1, 8, N, 5, null, [Cw(1000), Ccw(300)]),
+        P(4, 1, 9, N, 4, null, [East(200), Ccw(1000)]),
+        P(4, 3, 6, S, 4, [West(200)]),
+        P(2, 3, 4, R, 5, [West(200)]),
+        P(5, 5, 4, N, 4, [Ccw(1000)]),
+        P(2, 6, 4, R, 5, null, [Ccw(300), Ccw(1000)]),
+        P(6, 6, 2, N, 5, null, [West(200), Ccw(1000)]),
     ];
 
     /// <summary>Snow, in the same hill world.</summary>
@@ -36,14 +36,14 @@ public static class LevelTable
         P(2, 3, 7, S, 2, [Cw(300)]),
         P(2, 3, 8, N, 3, [Cw(300)], [East(200)]),
         P(2, 4, 8, R, 3, null, [East(200)]),
-        P(5, 5, 6, S, 4, [Ccw(300)]),
-        P(2, 6, 7, N, 3, null, [Cw(1000), Cw(300)]),
-        P(2, 1, 8, R, 4, null, [Cw(300), East(200)]),
-        P(2, 2, 8, S, 4, [Cw(1000)], [Cw(300), East(200)]),
+        P(6, 6, 1, S, 4, [Ccw(80)]),
+        P(6, 9, 2, N, 3),
+        P(6, 9, 8, R, 4, null, [Ccw(1000), East(200)]),
+        P(4, 9, 3, S, 4, [West(200)]),
         P(4, 7, 8, N, 5, [Ccw(300)], [East(200)]),
         P(3, 7, 8, R, 4, [Ccw(300)]),
-        P(4, 7, 1, S, 5, [Ccw(300)]),
-        P(2, 6, 2, N, 5, null, [Ccw(1000)]),
+        P(4, 2, 3, S, 5, null, [Ccw(1000), Ccw(300)]),
+        P(5, 6, 9, N, 5, [Ccw(1000)]),
     ];
 
     /// <summary>City, in the city world.</summary>

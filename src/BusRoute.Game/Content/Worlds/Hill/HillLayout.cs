@@ -76,8 +76,8 @@ public sealed class HillLayout
         };
         Cross = CentreLine.ThroughPoints("CrossRoad", cross, closed: false, Spacing);
 
-        // The loop: in from the ring, west along a straight fit for a stop, then round to the south and back out,
-        // keeping a valley's width east of the river.
+        // The loop: in from the ring and round to the west, then to the south on bends as wide as the ring's own,
+        // and back out, keeping a valley's width east of the river.
         LoopStart = Ring.NearestDistance(new Vector2(172f, -120f));
         LoopEnd = Ring.NearestDistance(new Vector2(38f, -205f));
         var loopIn = Flat(Ring.PointAt(LoopStart));
@@ -88,13 +88,18 @@ public sealed class HillLayout
         {
             loopIn + startIn * width,
             loopIn + startIn * (width + 22f),
-            new(126f, -76f + Jitter(3f)),
-            new(102f, -67f),
-            new(80f, -67f),
-            new(52f, -74f),
-            new(32f + Jitter(2f), -95f),
-            new(25f, -122f),
-            new(27f, -148f),
+            new(137f, -77.4f),
+            new(123.8f, -68.6f),
+            new(108.9f, -63.1f),
+            new(92f, -61f),
+            new(80f, -61f),
+            new(64.5f, -63f),
+            new(50f, -69f),
+            new(37.6f + Jitter(1f), -78.6f),
+            new(28f, -91f),
+            new(22f, -105.5f),
+            new(20f, -121f),
+            new(23f, -147f),
             loopOut + endIn * (width + 22f),
             loopOut + endIn * width,
         };
