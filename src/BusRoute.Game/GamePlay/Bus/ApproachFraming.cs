@@ -6,7 +6,7 @@ using BusRoute.Packages.Vehicle;
 namespace BusRoute.Game.GamePlay.Bus;
 
 /// <summary>
-/// On the last metres to the goal the chase camera rises and leans towards the bay, so that the frame lies in the open
+/// On the last metres to the goal the chase camera rises and leans sideways towards the bay, so that the frame lies in the open
 /// middle of the view, over the bus's roof and clear of the controls in the corners, rather than hidden behind the bus
 /// or under the buttons beside the kerb; it eases back as the bus leaves.
 /// </summary>
@@ -15,8 +15,8 @@ public sealed class ApproachFraming : Component
     /// <summary>Distance still to go (to stand inside) from which the framing starts, and where it is whole.</summary>
     public float StartMetres = 30f, WholeMetres = 12f;
 
-    /// <summary>The most the look point leans towards the bay, across the bus and along it, in metres: along only a little, so the bus itself stays clear above the speedometer.</summary>
-    public float MaxLeanAcross = 6f, MaxLeanAlong = 2f;
+    /// <summary>The most the look point leans across towards the bay, in metres; never along, which would sink the bus under the speedometer.</summary>
+    public float MaxLean = 6f;
 
     /// <summary>How much higher and further back the camera sits when the framing is whole.</summary>
     public float Rise = 2.5f, Back = 1f;
@@ -59,8 +59,7 @@ public sealed class ApproachFraming : Component
         if (flat.LengthSquared() < 1e-4f) return (0f, lean);
         var forward = Vector3.Normalize(flat);
         var right = new Vector3(forward.Z, 0f, -forward.X);
-        var along = Math.Clamp(Vector3.Dot(to, forward), -MaxLeanAlong, MaxLeanAlong);
-        var across = Math.Clamp(Vector3.Dot(to, right), -MaxLeanAcross, MaxLeanAcross);
-        return (t * t * (3f - 2f * t), forward * along + right * across);
+        var across = Math.Clamp(Vector3.Dot(to, right), -MaxLean, MaxLean);
+        return (t * t * (3f - 2f * t), right * across);
     }
 }
