@@ -22,7 +22,10 @@ public static class ButtonFinder
             : ". Clickable now: " + string.Join(", ", clickable.Select(n => $"'{n}'"))));
     }
 
-    /// <summary>The buttons a click by name would reach now, each by its name, or by its path where two share a name.</summary>
+    /// <summary>
+    /// The buttons a click by name would reach now, each by its name, or by its path where two share a name; listed once
+    /// where two share the whole path too (two copies of one advert).
+    /// </summary>
     public static IReadOnlyList<string> ClickableNames(GameEngine engine)
     {
         var buttons = new List<Button>();
@@ -30,6 +33,7 @@ public static class ButtonFinder
         var clickable = buttons.FindAll(b => b.SceneObject.ActiveInHierarchy && WhyNotClickable(engine, b, out _) == null);
         return clickable
             .Select(b => clickable.Count(other => other.SceneObject.Name == b.SceneObject.Name) > 1 ? PathOf(b.SceneObject) : b.SceneObject.Name)
+            .Distinct()
             .ToList();
     }
 

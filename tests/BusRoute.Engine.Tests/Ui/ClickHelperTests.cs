@@ -84,10 +84,16 @@ public class ClickHelperTests
             var holder = UiFixture.Panel(canvas.SceneObject, panel, new Vector2(x, -300), new Vector2(200, 200));
             UiFixture.Button(holder.SceneObject, "BackButton", Vector2.Zero, new Vector2(100, 100));
         }
+        // Two copies of one panel: the same path twice, named once.
+        foreach (var y in new[] { 300f, 150f })
+        {
+            var banner = UiFixture.Panel(canvas.SceneObject, "Banner", new Vector2(-600, y), new Vector2(200, 100));
+            UiFixture.Button(banner.SceneObject, "CallToAction", Vector2.Zero, new Vector2(100, 60));
+        }
 
         var ex = Assert.Throws<InvalidOperationException>(() => host.Click("CloseButton"));
         Assert.Equal("Cannot click 'CloseButton': no object has that name. " +
-            "Clickable now: 'AcceptButton', 'Canvas/Settings/BackButton', 'Canvas/Shop/BackButton'.", ex.Message);
+            "Clickable now: 'AcceptButton', 'Canvas/Settings/BackButton', 'Canvas/Shop/BackButton', 'Canvas/Banner/CallToAction'.", ex.Message);
 
         canvas.SceneObject.SetActive(false);
         ex = Assert.Throws<InvalidOperationException>(() => host.Click("AcceptButton"));
