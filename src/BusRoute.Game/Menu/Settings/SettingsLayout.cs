@@ -25,15 +25,15 @@ public static class SettingsLayout
     private static readonly Row[] Rows = [DrivingControlsRow, SoundRow, GraphicsRow];
 
     /// <summary>The band at the top of the card that holds the title and the tabs.</summary>
-    private const float TitleBand = 195f;
+    private const float TitleBand = 180f;
 
     /// <summary>The height of one stepper row of the display page.</summary>
-    private const float StepperRow = 47f;
+    private const float StepperRow = 43f;
 
     /// <summary>A row: a gap, its heading, and its controls under it.</summary>
-    private const float RowHeight = 215f;
+    private const float RowHeight = 200f;
 
-    private const float GapAboveHeading = 15f;
+    private const float GapAboveHeading = 12f;
     private const float ControlsBelowHeading = 60f;
     private const float CardWidth = 1000f;
 
@@ -42,22 +42,22 @@ public static class SettingsLayout
     {
         var panel = Group(canvas, "SettingsPanel", shown: false);
         Shade(panel, "SettingsShade");
-        // Left of centre, clear of the big banner the settings panel shows at the lower right, and below the back control;
-        // opaque, so nothing of the showroom shows through the text.
+        // Left of centre, clear of the big banner the settings panel shows at the lower right; a little low, so at 16:9 it
+        // fits between the back control and the bottom banner. Opaque, so nothing of the showroom shows through the text.
         // As tall as the taller page, with room for the version line under either.
-        var height = MathF.Max(TitleBand + Rows.Length * RowHeight, TitleBand + 10f + PlayerSettings.All.Count * StepperRow + 50f);
-        var card = Panel(panel, "SettingsCard", Center, new Vector2(-190, 0), new Vector2(CardWidth, height), Palette.Navy).SceneObject;
-        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -20), new Vector2(800, 86));
+        var height = MathF.Max(TitleBand + Rows.Length * RowHeight, TitleBand + 6f + PlayerSettings.All.Count * StepperRow + 44f);
+        var card = Panel(panel, "SettingsCard", Center, new Vector2(-190, -34), new Vector2(CardWidth, height), Palette.Navy).SceneObject;
+        Title(card, "SettingsTitle", "SETTINGS", 64f, Top, new Vector2(0, -12), new Vector2(800, 86));
         var game = Group(card, "GamePage");
         for (var i = 0; i < Rows.Length; i++)
             Rows[i](game, choices, -(TitleBand + i * RowHeight + GapAboveHeading));
         var display = Group(card, "DisplayPage", shown: false);
         for (var i = 0; i < PlayerSettings.All.Count; i++)
-            Stepper(display, PlayerSettings.All[i], -(TitleBand + 10f + i * StepperRow));
+            Stepper(display, PlayerSettings.All[i], -(TitleBand + 6f + i * StepperRow));
         var keys = Group(card, "KeysPage", shown: false);
         KeysPage(keys);
         Tabs(card, [("GameTab", "GAME", game), ("DisplayTab", "DISPLAY & SOUND", display), ("KeysTab", "KEYS", keys)]);
-        Label(card, "VersionLabel", $"VERSION {AppVersion.Text}", 24f, Bottom, new Vector2(0, 12), new Vector2(800, 36), Palette.TextMuted);
+        Label(card, "VersionLabel", $"VERSION {AppVersion.Text}", 24f, Bottom, new Vector2(0, 6), new Vector2(800, 32), Palette.TextMuted);
 
         BackButton(panel, "SettingsBackButton", onBack);
         return panel;
@@ -115,7 +115,7 @@ public static class SettingsLayout
         {
             var index = i;
             var x = (i - (tabs.Length - 1) / 2f) * (width + gap);
-            var tab = Button(card, tabs[i].Name, tabs[i].Text, ButtonStyle.Dark, Top, new Vector2(x, -112), new Vector2(width, 70), () => Open(index), null, 30f);
+            var tab = Button(card, tabs[i].Name, tabs[i].Text, ButtonStyle.Dark, Top, new Vector2(x, -100), new Vector2(width, 70), () => Open(index), null, 30f);
             glows[i] = Underline(tab.SceneObject, width - 40f);
             glows[i].SetActive(i == 0);
         }
@@ -128,9 +128,9 @@ public static class SettingsLayout
         var capture = page.AddComponent<BindingCapture>();
         var perColumn = (KeyNames.All.Length + 1) / 2;
         // Rows as close as their buttons allow, so ten a column and the sticks' row fit above the status line and the version.
-        const float row = 46f, columnWidth = 450f;
+        const float row = 42f, columnWidth = 450f;
         float ColumnX(int side) => side * (columnWidth / 2f + 10f);
-        float RowTop(int index) => -(TitleBand + 40f + index * row);
+        float RowTop(int index) => -(TitleBand + 36f + index * row);
         foreach (var side in new[] { -1, 1 })
         {
             // Over each column's key and pad buttons.
@@ -158,25 +158,25 @@ public static class SettingsLayout
             var (button, label) = Cell(entry, name + "Button", Vector2.Zero, 232f, Palette.TextMuted);
             capture.AddSwap(button, label, swap, shown, told);
         }
-        var bottom = RowTop(perColumn + 1) - 6f;
+        var bottom = RowTop(perColumn + 1) - 4f;
         capture.Status = Label(page, "KeysStatus", "Click a key or a button, then press the new one.", 24f, Top, new Vector2(-150, bottom), new Vector2(620, 40), Palette.TextMuted);
         capture.Status.Wrap = false;
-        Button(page, "ResetKeysButton", "RESET KEYS", ButtonStyle.Secondary, Top, new Vector2(330, bottom + 4f), new Vector2(260, 56), capture.ResetToDefaults, null, 26f);
+        Button(page, "ResetKeysButton", "RESET KEYS", ButtonStyle.Secondary, Top, new Vector2(330, bottom + 4f), new Vector2(260, 52), capture.ResetToDefaults, null, 26f);
     }
 
     /// <summary>One row of the keys page with its name on the left.</summary>
     private static SceneObject Entry(SceneObject page, string name, string title, float x, float top, float width, float row)
     {
         var entry = Element(page, name, Top, new Vector2(x, top), new Vector2(width, row - 4f));
-        Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 40), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
+        Label(entry, "Name", title, 26f, Left, new Vector2(0, 0), new Vector2(210, 36), Palette.Text, bold: true, TextAlignment.Left).Wrap = false;
         return entry;
     }
 
     /// <summary>A binding's button at the right of its row, with the label that names what it is bound to.</summary>
     private static (Button Button, TextLabel Label) Cell(SceneObject entry, string name, Vector2 offset, float width, ColorF color)
     {
-        var button = Button(entry, name, "", ButtonStyle.Dark, Right, offset, new Vector2(width, 40), null, null, 24f);
-        var label = Label(button.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(width - 6f, 36), color, bold: true);
+        var button = Button(entry, name, "", ButtonStyle.Dark, Right, offset, new Vector2(width, 36), null, null, 24f);
+        var label = Label(button.SceneObject.FindChild("Face")!, "Label", "", 24f, Center, Vector2.Zero, new Vector2(width - 6f, 32), color, bold: true);
         label.Wrap = false;
         return (button, label);
     }
@@ -197,13 +197,13 @@ public static class SettingsLayout
     {
         var name = $"{setting.Key}Row";
         var row = Element(page, name, Top, new Vector2(0, top), new Vector2(CardWidth - 80f, StepperRow - 6f));
-        Label(row, "Name", setting.Title, 28f, Left, new Vector2(10, 0), new Vector2(460, 42), Palette.Text, bold: true, TextAlignment.Left);
-        var down = IconButton(row, name + "Down", Icon.ArrowLeft, ButtonStyle.Dark, Right, new Vector2(-346, 0), 46f);
-        var value = Label(row, "Value", "", 28f, Right, new Vector2(-76, 0), new Vector2(250, 42), Palette.Orange, bold: true);
+        Label(row, "Name", setting.Title, 28f, Left, new Vector2(10, 0), new Vector2(460, 37), Palette.Text, bold: true, TextAlignment.Left);
+        var down = IconButton(row, name + "Down", Icon.ArrowLeft, ButtonStyle.Dark, Right, new Vector2(-340, 0), 40f);
+        var value = Label(row, "Value", "", 28f, Right, new Vector2(-70, 0), new Vector2(250, 37), Palette.Orange, bold: true);
         value.Wrap = false;
-        var up = IconButton(row, name + "Up", Icon.ArrowRight, ButtonStyle.Dark, Right, new Vector2(-10, 0), 46f);
+        var up = IconButton(row, name + "Up", Icon.ArrowRight, ButtonStyle.Dark, Right, new Vector2(-10, 0), 40f);
         // The kit sizes a round button's icon for bigger buttons; at this size the arrow needs more of the face.
-        foreach (var step in new[] { down, up }) step.SceneObject.FindPath("Face/Icon")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(30f);
+        foreach (var step in new[] { down, up }) step.SceneObject.FindPath("Face/Icon")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(26f);
         row.AddComponent<SettingStepper>().Bind(setting, value, down, up);
     }
 

@@ -19,12 +19,8 @@ public class ExitDialogLayoutTests
     }
 
     /// <summary>The banners on screen, tallest (the big one) first.</summary>
-    private static List<SceneObject> Banners(HeadlessHost host)
-    {
-        var layer = host.Engine.FindObject("AdBannerCanvas")!;
-        return Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild).Where(b => b.ActiveInHierarchy)
-            .OrderByDescending(b => b.GetComponent<UiRect>()!.ScreenRect.Height).ToList();
-    }
+    private static List<SceneObject> Banners(HeadlessHost host) =>
+        MenuFixture.ShownBanners(host).OrderByDescending(b => b.GetComponent<UiRect>()!.ScreenRect.Height).ToList();
 
     private static bool Shaded(HeadlessHost host, Vector2 point)
     {
@@ -38,6 +34,9 @@ public class ExitDialogLayoutTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
     public void The_centred_card_and_its_shade_leave_the_big_banner_readable_and_dim_everything_else(int width, int height)
     {
         using var host = OpenExitDialog(width, height);

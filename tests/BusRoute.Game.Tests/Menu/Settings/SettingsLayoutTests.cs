@@ -44,6 +44,26 @@ public class SettingsLayoutTests
         Assert.True(Inside(cardRect, screen), $"the card {cardRect} comes closer than {EdgeMargin} px to the screen's edge");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_card_keeps_clear_of_the_back_control_and_of_both_banners(int width, int height)
+    {
+        using var host = MenuFixture.BootToMenu(width, height);
+        Game.Ads.AdsManager.Instance(host.Engine).ShowBanner_Admob(0);
+        host.Click("SettingsButton");
+        host.AdvanceGameSeconds(3);
+        var card = host.Engine.FindObject("SettingsCard")!.GetComponent<UiRect>()!.ScreenRect;
+        var covers = MenuFixture.ShownBanners(host).Select(b => (Name: "a banner", b.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        Assert.Equal(2, covers.Count);
+        covers.Add(("the back control", host.Engine.FindObject("SettingsBackButton")!.GetComponent<UiRect>()!.ScreenRect));
+        foreach (var (name, rect) in covers)
+            Assert.False(card.Overlaps(rect), $"the card {card} runs under {name} {rect}");
+    }
+
     [Fact]
     public void Every_bindable_action_has_a_row_on_the_keys_page_showing_its_key_and_pad_button()
     {

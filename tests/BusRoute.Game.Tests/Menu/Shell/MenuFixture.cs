@@ -1,3 +1,4 @@
+using BusRoute.Engine;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Storage;
 using BusRoute.Game.Startup;
@@ -29,6 +30,13 @@ internal static class MenuFixture
         Assert.True(host.RunUntil(() => host.Engine.Scenes.Current == "MainMenu", 2000));
         host.AdvanceGameSeconds(0.2);
         return host;
+    }
+
+    /// <summary>The adverts' banners on screen now.</summary>
+    public static List<SceneObject> ShownBanners(HeadlessHost host)
+    {
+        var layer = host.Engine.FindObject("AdBannerCanvas")!;
+        return Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild).Where(b => b.ActiveInHierarchy).ToList();
     }
 
     /// <summary>A settled main menu on a screen of the given size.</summary>
