@@ -15,8 +15,9 @@ public static class HudHelp
     /// <summary>The rows as the player's bindings stand: what a control does, its keys, its gamepad button or stick.</summary>
     private static (string Action, string Key, string Pad)[] Rows(InputBindings b) =>
     [
-        ("Drive, brake and reverse", Pair(b, DrivingActions.Throttle, DrivingActions.Brake), "Right / left trigger"),
-        ("Steer", Pair(b, DrivingActions.SteerLeft, DrivingActions.SteerRight), "Left stick"),
+        ("Drive, brake and reverse", Pair(b, DrivingActions.Throttle, DrivingActions.Brake), b.Axes.TriggersSwapped ? "Left / right trigger" : "Right / left trigger"),
+        ("Steer", Pair(b, DrivingActions.SteerLeft, DrivingActions.SteerRight), Stick(b.Axes.Steer)),
+        ("Look around (driver's seat)", "Drag the mouse", Stick(b.Axes.Look.X)),
         ("Hand brake", Key(b, DrivingActions.HandBrake), Pad(b, DrivingActions.HandBrake)),
         ("Gear up / down", $"{Key(b, DrivingActions.ShiftUp)} / {Key(b, DrivingActions.ShiftDown)}", PadPair(b, DrivingActions.ShiftUp, DrivingActions.ShiftDown)),
         ("Engine start / stop", Key(b, HudActions.Engine), Pad(b, HudActions.Engine)),
@@ -31,6 +32,9 @@ public static class HudHelp
         ("Pause / resume", InputBindings.Name(Engine.Input.Key.Escape), InputBindings.Name(GamepadButton.Start)),
         ("Recover, when offered (10 s)", Key(b, HudActions.Recover), Pad(b, HudActions.Recover)),
     ];
+
+    /// <summary>The stick an axis belongs to; the keys page may have swapped the two.</summary>
+    private static string Stick(GamepadAxis axis) => axis is GamepadAxis.LeftStickX or GamepadAxis.LeftStickY ? "Left stick" : "Right stick";
 
     private static string Key(InputBindings b, string action) => InputBindings.Name(b.KeyOf(action));
 

@@ -63,6 +63,33 @@ public sealed class KeyBindingTests
         Assert.DoesNotContain(texts, t => t == "V");
     }
 
+    [Theory]
+    [InlineData(false, false, "Left stick", "Right stick", "Right / left trigger")]
+    [InlineData(true, false, "Right stick", "Left stick", "Right / left trigger")]
+    [InlineData(false, true, "Left stick", "Right stick", "Left / right trigger")]
+    public void The_help_names_the_stick_that_steers_the_one_that_looks_and_the_throttle_trigger_as_swapped(
+        bool swapSticks, bool swapTriggers, string steers, string looks, string pedals)
+    {
+        var s = PlayScene.Load(0, 1);
+        using var host = s.Host;
+        var axes = s.Engine.Bindings.Axes;
+        if (swapSticks) axes.SwapSticks();
+        if (swapTriggers) axes.SwapTriggers();
+        // The help is built with the level, as after a visit to the keys page.
+        s.Engine.Scenes.Load(BusRoute.Game.GamePlay.GamePlayScene.Name);
+        s.Host.Step(2);
+        var card = s.Engine.FindObject("HelpCard")!;
+        string PadFor(string action)
+        {
+            for (var i = 0; card.FindChild("Action" + i) is { } cell; i++)
+                if (cell.GetComponent<TextLabel>()!.Text == action) return card.FindChild("Pad" + i)!.GetComponent<TextLabel>()!.Text;
+            throw new Xunit.Sdk.XunitException($"the help has no row '{action}'");
+        }
+        Assert.Equal(steers, PadFor("Steer"));
+        Assert.Equal(looks, PadFor("Look around (driver's seat)"));
+        Assert.Equal(pedals, PadFor("Drive, brake and reverse"));
+    }
+
     [Fact]
     public void Unplugging_the_gamepad_while_driving_pauses_the_level_and_a_pad_plugged_in_again_drives()
     {
