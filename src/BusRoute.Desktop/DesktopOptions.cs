@@ -34,8 +34,8 @@ public sealed class DesktopOptions
     /// <summary>A level to start straight into (mode 0 Green, 1 Snow, 2 City, and its number), or null for the menus.</summary>
     public (int Mode, int Level)? Level { get; set; }
 
-    /// <summary>The levels have their traffic ("--traffic").</summary>
-    public bool Traffic { get; set; }
+    /// <summary>Sets the stored switch for the levels' traffic ("--traffic" on, "--no-traffic" off); null leaves it as it is.</summary>
+    public bool? Traffic { get; set; }
 
     /// <summary>The level started with <see cref="Level"/> is played by the autopilot.</summary>
     public bool Autopilot { get; set; }
@@ -49,7 +49,7 @@ public sealed class DesktopOptions
     /// <summary>A quality preset for this run only, not remembered.</summary>
     public GraphicsQuality? Quality { get; set; }
 
-    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--driver novice", "--bus 1", "--traffic" and "--no-vsync".</summary>
+    /// <summary>Reads "--size 1920x1080", "--scene Name", "--frames 30", "--screenshot file.png", "--quality Low", "--script walk.txt", "--fixed-step 0.05", "--level green:1", "--autopilot green:1", "--driver novice", "--bus 1", "--traffic", "--no-traffic" and "--no-vsync".</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -108,8 +108,8 @@ public sealed class DesktopOptions
                     o.Bus = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var bus) && bus is >= 1 and <= 5 ? bus : throw new ArgumentException($"--bus wants 1 to 5, not '{value}'");
                     i++;
                     break;
-                case "--traffic":
-                    o.Traffic = true;
+                case "--traffic" or "--no-traffic":
+                    o.Traffic = args[i] == "--traffic";
                     break;
                 case "--no-vsync":
                     o.VSync = false;

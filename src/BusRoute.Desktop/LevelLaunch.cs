@@ -41,10 +41,10 @@ public sealed class LevelLaunch : Component
         return (mode, level);
     }
 
-    /// <summary>Places the request on an object kept across the first scene's load; with traffic, the levels' traffic is switched on.</summary>
-    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false, DriverProfile? driver = null, bool traffic = false)
+    /// <summary>Places the request on an object kept across the first scene's load; with traffic asked for or not, the levels' traffic is switched so.</summary>
+    public static void Queue(GameEngine engine, int mode, int level, int bus, bool autopilot = false, DriverProfile? driver = null, bool? traffic = null)
     {
-        if (traffic) engine.Prefs.SetInt(TrafficDriver.PrefKey, 1);
+        if (traffic is { } on) engine.Prefs.SetInt(TrafficDriver.PrefKey, on ? 1 : 0);
         var o = engine.CreateObject(nameof(LevelLaunch));
         o.KeepAcrossSceneLoads();
         var launch = o.AddComponent<LevelLaunch>();

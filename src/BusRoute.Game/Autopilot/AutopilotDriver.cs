@@ -68,6 +68,9 @@ public sealed class AutopilotDriver : Component
     /// <summary>True while the traffic holds the bus: a light, or a vehicle in its way.</summary>
     public bool IsWaitingForTraffic { get; private set; }
 
+    /// <summary>What in the traffic set its speed last.</summary>
+    public TrafficHold TrafficHold => caution?.Hold ?? TrafficHold.None;
+
     /// <summary>The route cursor, once the level has shown the bus.</summary>
     public RouteCursor? Cursor => cursor;
 
@@ -159,7 +162,7 @@ public sealed class AutopilotDriver : Component
         var steer = Math.Clamp(pursuit.Steer(cursor.PointAhead(pursuit.LookaheadAt(MathF.Abs(speed)) * Profile.LookaheadFactor, cursor.Points.Count - 1)) * Profile.SteerOvershoot, -1f, 1f);
         var target = plan!.Target(stopIndex, centreAhead);
         // The traffic, once the level's has started: lights and the vehicles in the way.
-        if (caution == null && TrafficDriver.Instance?.Simulation is { } traffic) caution = new TrafficCaution(traffic, c, [.. cursor.Points], busSize);
+        if (caution == null && TrafficDriver.Instance?.Simulation is { } traffic) caution = new TrafficCaution(traffic, c, cursor, busSize, pursuit.Wheelbase, centreAhead);
         var allowed = caution?.SpeedLimit(cursor.Index) ?? float.PositiveInfinity;
         IsWaitingForTraffic = allowed < CrawlSpeed;
         target = MathF.Min(target, allowed);

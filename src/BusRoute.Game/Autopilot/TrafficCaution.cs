@@ -23,7 +23,12 @@ public sealed class TrafficCaution
     private const float Reach = 60f;
     private const float SideRoom = 0.1f;
     private const float AheadSeconds = 1.5f;
-    private const float StraightSweep = 10f;
+
+    // How far along the route the body's sweep is looked at, in steps of; the room kept round a vehicle in it, and short of it.
+    private const float SweepReach = 24f;
+    private const float SweepStep = 2f;
+    private const float SweepMargin = 0.5f;
+    private const float SweepRoom = 0.5f;
 
     // A way through held this near the route takes the junction; the bus stops this far short of it.
     private const float JunctionClearance = 1.5f;
@@ -35,21 +40,30 @@ public sealed class TrafficCaution
     private readonly TrafficSimulation traffic;
     private readonly CarController car;
     private readonly Vector3[] route;
-    private readonly float halfLength, halfWidth;
+    private readonly RouteCursor cursor;
+    private readonly float halfLength, halfWidth, wheelbase, centreAhead;
     private bool goingThrough;
 
-    public TrafficCaution(TrafficSimulation traffic, CarController car, Vector3[] route, Vector3 busSize)
+    /// <summary>The caution for a bus of a size driving a route, its rear axle a wheelbase behind the front one and the given distance behind its middle.</summary>
+    public TrafficCaution(TrafficSimulation traffic, CarController car, RouteCursor cursor, Vector3 busSize, float wheelbase, float centreAhead)
     {
         this.traffic = traffic;
         this.car = car;
-        this.route = route;
+        this.cursor = cursor;
+        route = [.. cursor.Points];
         halfLength = busSize.Z * 0.5f;
         halfWidth = busSize.X * 0.5f;
+        this.wheelbase = wheelbase;
+        this.centreAhead = centreAhead;
     }
+
+    /// <summary>What set the last speed limit.</summary>
+    public TrafficHold Hold { get; private set; }
 
     /// <summary>The fastest the bus may go now, driving the route from a point index near its rear axle.</summary>
     public float SpeedLimit(int routeIndex)
     {
+        Hold = TrafficHold.None;
         var t = car.Transform;
         var forward = t.Forward;
         forward.Y = 0f;
@@ -62,41 +76,69 @@ public sealed class TrafficCaution
         if (light == SignalLight.Green) goingThrough = false;
         else if (light == SignalLight.Amber && !goingThrough) goingThrough = toLine < speed * amberLeft * AmberShare;
         if (light == SignalLight.Red && !(goingThrough && toLine < speed * RedCarryOn) || (light == SignalLight.Amber && !goingThrough))
-            limit = StopWithin(toLine - LineRoom, 0f);
+            Limit(ref limit, StopWithin(toLine - LineRoom, 0f), TrafficHold.Light);
         var from = routeIndex;
         while (from < route.Length - 1 && Vector3.Dot(route[from] - front, forward) < 0f) from++;
         if (traffic.NearestOnLine(route, from, front, Reach, halfWidth + SideRoom, AheadSeconds, out var gap, out var ahead, out var facing))
         {
             // One facing the bus is let by well short of it, before the bus swings out across its lane.
             var room = facing && gap > OncomingRoom * 0.5f ? OncomingRoom : Gap;
-            limit = MathF.Min(limit, StopWithin(gap - room, MathF.Max(0f, ahead)));
+            Limit(ref limit, StopWithin(gap - room, MathF.Max(0f, ahead)), facing ? TrafficHold.Oncoming : TrafficHold.Vehicle);
         }
         // A junction whose ways across the route are taken is waited short of, until they clear; once in it, the bus goes on.
         var blocked = traffic.BlockedJunctionAhead(route, from, front, Reach, halfWidth + JunctionClearance);
-        if (blocked > JunctionRoom) limit = MathF.Min(limit, StopWithin(blocked - JunctionRoom, 0f));
-        // The bus's own body runs straight on ahead of a bend in the route: nothing may stand there either.
-        if (BodyAhead(t.Position, forward, out var bodyGap, out var bodyAhead)) limit = MathF.Min(limit, StopWithin(bodyGap - Gap, MathF.Max(0f, bodyAhead)));
+        if (blocked > JunctionRoom) Limit(ref limit, StopWithin(blocked - JunctionRoom, 0f), TrafficHold.Junction);
+        // The bus's body sweeps wider than its route through a bend: nothing may stand there either.
+        if (SweptAhead(t.Position, forward, out var sweptGap, out var sweptSpeed))
+            Limit(ref limit, StopWithin(sweptGap - SweepStep - SweepRoom, MathF.Max(0f, sweptSpeed)), TrafficHold.Body);
         return limit;
     }
 
-    /// <summary>The nearest vehicle in the box the bus sweeps going straight on a little way.</summary>
-    private bool BodyAhead(Vector3 centre, Vector3 forward, out float gap, out float speed)
+    private void Limit(ref float limit, float speed, TrafficHold hold)
+    {
+        if (speed >= limit) return;
+        limit = speed;
+        Hold = hold;
+    }
+
+    /// <summary>
+    /// The nearest vehicle the bus's body would touch driving on along its route: pose by pose, the rear axle on the
+    /// route and the body turned towards the front axle's point, so that a front corner swinging wide of a bend counts.
+    /// One the body touches already is left out (it has been hit, or stands beside it): it is not in the way ahead.
+    /// </summary>
+    private bool SweptAhead(Vector3 centre, Vector3 forward, out float gap, out float speed)
     {
         gap = float.PositiveInfinity;
         speed = 0f;
+        var last = cursor.Points.Count - 1;
+        var now = Flat(centre);
+        var heading = Flat(forward);
         foreach (var v in traffic.Vehicles)
         {
-            if (!v.IsActive) continue;
-            var d = v.Position - centre;
-            var along = d.X * forward.X + d.Z * forward.Z;
-            var across = MathF.Abs(d.X * forward.Z - d.Z * forward.X);
-            var g = along - halfLength - v.Traits.Length * 0.5f;
-            if (along <= 0f || g > StraightSweep || across > halfWidth + v.Traits.Width * 0.5f + SideRoom || g >= gap) continue;
-            gap = g;
-            speed = v.Speed * Vector3.Dot(v.Forward, forward);
+            if (!v.IsActive || Vector3.DistanceSquared(v.Position, centre) > Square(SweepReach + halfLength + v.Traits.Length)) continue;
+            var at = Flat(v.Position);
+            var facing = Flat(v.Forward);
+            var length = v.Traits.Length * 0.5f + SweepMargin;
+            var width = v.Traits.Width * 0.5f + SweepMargin;
+            if (Boxes.Overlap(now, heading, halfLength, halfWidth, at, facing, length, width)) continue;
+            for (var s = SweepStep; s <= SweepReach && s < gap; s += SweepStep)
+            {
+                var rear = Flat(cursor.PointAhead(s, last));
+                var direction = Flat(cursor.PointAhead(s + wheelbase, last)) - rear;
+                if (direction.LengthSquared() < 1e-4f) break;
+                direction = Vector2.Normalize(direction);
+                if (!Boxes.Overlap(rear + direction * centreAhead, direction, halfLength, halfWidth, at, facing, length, width)) continue;
+                gap = s;
+                speed = v.Speed * Vector2.Dot(facing, direction);
+                break;
+            }
         }
         return gap < float.PositiveInfinity;
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static float Square(float x) => x * x;
 
     /// <summary>The speed from which planned braking reaches a speed within a distance.</summary>
     private static float StopWithin(float distance, float speed) => distance <= 0f ? 0f : MathF.Sqrt(speed * speed + 2f * Braking * distance);

@@ -43,6 +43,7 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
         var ui = PlayUI.Instance!;
         var traffic = TrafficDriver.Instance;
         var stillSince = start;
+        var waitedStill = false;
         string? fault = null;
         while (fault == null)
         {
@@ -62,10 +63,12 @@ internal sealed record AutopilotRun(int Mode, int Level, int Bus, string Outcome
             else if (traffic is { Collisions: > 0 }) fault = $"hit a car at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index})";
             else if (traffic is { RedLightsRun: > 0 }) fault = $"ran a red light at {t.Position} ({driver.Phase}, route point {driver.Cursor!.Index})";
             var moving = driver.Phase is AutopilotPhase.DrivingToPickUp or AutopilotPhase.DrivingToDropOff;
-            // Waiting at a light or behind a car is not being stuck, unless it goes on far longer than any light.
-            var patience = driver.IsWaitingForTraffic ? TrafficStuckSeconds : StuckSeconds;
-            if (!moving || MathF.Abs(car.ForwardSpeed) > 0.3f || car.Body.IsKinematic) stillSince = now;
-            else if (now - stillSince > patience) fault = $"stuck for {patience} s at {t.Position} ({driver.Phase}{(driver.IsWaitingForTraffic ? ", waiting for the traffic" : "")})";
+            // Waiting at a light or behind a car is not being stuck, unless it goes on far longer than any light; a wait that
+            // flickers as the limit hovers round a crawl still counts.
+            if (!moving || MathF.Abs(car.ForwardSpeed) > 0.3f || car.Body.IsKinematic) (stillSince, waitedStill) = (now, false);
+            waitedStill |= driver.IsWaitingForTraffic;
+            var patience = waitedStill ? TrafficStuckSeconds : StuckSeconds;
+            if (now - stillSince > patience) fault = $"stuck for {patience} s at {t.Position} ({driver.Phase}{(waitedStill ? $", waiting for the traffic: {driver.TrafficHold}" : "")})";
         }
         return new AutopilotRun(mode, level, bus, "failed", host.Engine.Time.Time - start, time, fault, ClockLeft: ui.time, Recovers: Recovers());
 

@@ -47,7 +47,7 @@ internal sealed class JunctionControl
     }
 
     /// <summary>True when nothing in the junction stands in the way of a vehicle taking a way through.</summary>
-    public bool IsFree(TrafficVehicle me, int through, ReadOnlySpan<TrafficVehicle> vehicles, float time, in BusFootprint bus, TrafficSimulation sim)
+    public bool IsFree(TrafficVehicle me, int through, ReadOnlySpan<TrafficVehicle> vehicles, float time, TrafficSimulation sim)
     {
         var edge = graph.Edges[through];
         var junction = graph.Junctions[edge.Junction];
@@ -60,7 +60,7 @@ internal sealed class JunctionControl
             var other = junction.Throughs[k];
             if (claims[other] > 0 || IsComing(me, other, junction.Ranks[k], rank, vehicles, time)) return false;
         }
-        return HasRoomBeyond(me, edge.Next[0], vehicles) && !sim.BusBlocks(edge, me.Traits.Width, bus);
+        return HasRoomBeyond(me, edge.Next[0], vehicles) && !sim.BusBlocks(me, edge);
     }
 
     /// <summary>A way through's rank for a vehicle: one that has waited long at the line goes first, so that a busy road starves no turn.</summary>

@@ -39,6 +39,9 @@ public sealed class LaneEdge
     /// <summary>The lane a way through starts from (itself for a lane).</summary>
     public int From { get; internal set; }
 
+    /// <summary>The lane beside a lane running the other way along the same stretch of road; -1 for a way through.</summary>
+    public int Opposite { get; internal set; } = -1;
+
     /// <summary>The junction at a lane's far end, -1 where it runs out.</summary>
     public int EndJunction { get; internal set; } = -1;
 

@@ -104,6 +104,21 @@ public sealed class LaneGraph
         return SignalCycle.IsClearing(time + junction.SignalOffset, lane.Road == junction.FirstPhaseRoad ? 0 : 1);
     }
 
+    /// <summary>True when a point travelling a way is in the approach lane's direction and beside its stop line's reach; the distance to the line ahead.</summary>
+    public bool AtLine(int lane, Vector3 front, Vector3 forward, out float toLine)
+    {
+        var edge = edges[lane];
+        var end = edge.Points[^1];
+        var direction = edge.DirectionAt(edge.Length);
+        toLine = 0f;
+        if (Vector3.Dot(forward, direction) < 0.7f) return false;
+        var d = end - front;
+        d.Y = 0f;
+        toLine = Vector3.Dot(d, direction);
+        var lateral = (d - direction * toLine).Length();
+        return lateral < 3.6f && toLine > -8f && toLine < 80f;
+    }
+
     private void AddLanes(RoadNetwork network, int r, List<(RouteRun In, RouteRun Out)> runs)
     {
         var line = network.Roads[r];
@@ -149,6 +164,8 @@ public sealed class LaneGraph
                 // The runs a way through joins: the last stretch into the junction, the first out of it.
                 runs.Add((new RouteRun(r, atEnd - sign * Layout.Reach, atEnd, backward), new RouteRun(r, atStart, atStart + sign * Layout.Reach, backward)));
                 startJunction.Add(backward ? jb : ja);
+                // The two lanes of a stretch of road face each other.
+                if (backward) (lane.Opposite, edges[lane.Index - 1].Opposite) = (lane.Index - 1, lane.Index);
             }
         }
     }

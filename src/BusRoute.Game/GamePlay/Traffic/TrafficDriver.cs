@@ -120,6 +120,7 @@ public sealed class TrafficDriver : Component
         // The level is not on screen yet: its first vehicles may stand anywhere clear, in view or not.
         Refill(TrafficDensity.CityLast * 60, beforeFirstFrame: true);
         Show();
+        Engine.Log.Info($"traffic: {sim.ActiveCount} of {target} vehicles on the roads");
     }
 
     protected override void OnDestroyed()

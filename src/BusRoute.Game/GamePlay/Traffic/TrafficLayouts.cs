@@ -12,7 +12,8 @@ public static class TrafficLayouts
 
     // City approaches end at the stop line, behind the zebra.
     private const float CityReach = 14.5f;
-    private const float HillReach = 16f;
+    // On the hills the stop lines stand further back, clear of a long bus turning into the road.
+    private const float HillReach = 20f;
 
     /// <summary>The city grid: lights at every other inner junction, like the squares of a chessboard; elsewhere the east-west street, or the outer street of the edge, goes first.</summary>
     public static TrafficLayout City(RoadNetwork network)

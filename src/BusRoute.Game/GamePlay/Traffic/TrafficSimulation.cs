@@ -24,9 +24,6 @@ public sealed class TrafficSimulation
     private const float RouteRegionSeconds = 6f;
     private const float RouteRegionLongest = 50f;
 
-    // A way through a junction takes several seconds to clear, in which the bus comes this far along its route.
-    private const float RouteRegionForJunctions = 100f;
-
     // A vehicle heading this much against a line faces what comes along it.
     private const float FacingDot = -0.5f;
 
@@ -44,6 +41,9 @@ public sealed class TrafficSimulation
     // A driver signals a turn this far before the junction.
     private const float IndicateDistance = 45f;
 
+    // A vehicle given a way through that then stands this long before the line gives it up.
+    private const float ClaimPatience = 3f;
+
     // The decision at a junction is made from this far, or from the stopping distance and this much more.
     private const float DecisionDistance = 30f;
     private const float DecisionMargin = 15f;
@@ -54,6 +54,8 @@ public sealed class TrafficSimulation
 
     private readonly TrafficVehicle[] pool;
     private readonly JunctionControl control;
+    private readonly BusJunctionClaim busClaim;
+    private readonly Overtaking overtaking;
     private readonly List<(float Along, int Id)>[] crossingsOn;
     private readonly List<bool> crossingOccupied = new();
     private readonly int[] signalApproaches;
@@ -67,8 +69,10 @@ public sealed class TrafficSimulation
         pool = new TrafficVehicle[capacity];
         for (var i = 0; i < capacity; i++) pool[i] = new TrafficVehicle(i);
         control = new JunctionControl(graph);
+        busClaim = new BusJunctionClaim(graph);
         crossingsOn = new List<(float, int)>[graph.Edges.Count];
         for (var i = 0; i < crossingsOn.Length; i++) crossingsOn[i] = new List<(float, int)>();
+        overtaking = new Overtaking(graph, crossingsOn);
         var approaches = new List<int>();
         foreach (var j in graph.Junctions)
             if (j.IsSignalised) approaches.AddRange(j.Approaches);
@@ -139,7 +143,8 @@ public sealed class TrafficSimulation
                 {
                     if (crossing != id) continue;
                     var d = offset + along;
-                    if (MathF.Abs(d) < v.Traits.Length * 0.5f + CrossingHalfWidth + CrossingRoom) return true;
+                    // On it, or still rolling up to it: one standing at its edge for someone waiting lets them cross.
+                    if (MathF.Abs(d) < v.Traits.Length * 0.5f + CrossingHalfWidth + (v.Speed > 0.5f ? CrossingRoom : 0f)) return true;
                     if (d > 0f && d - v.Traits.Length * 0.5f < v.Traits.Model.StoppingDistance(v.Speed) * 1.2f + 3f && v.Speed > 0.5f) return true;
                 }
                 offset += Graph.Edges[e].Length;
@@ -180,6 +185,7 @@ public sealed class TrafficSimulation
         free.ClaimedThrough = -1;
         free.TouchingBus = false;
         free.Travelled = 0f;
+        (free.IsPassing, free.PassOffset, free.BehindBus) = (false, 0f, 0f);
         if (e.IsThrough) control.Claim(edge);
         UpdatePose(free);
         ActiveCount++;
@@ -201,6 +207,7 @@ public sealed class TrafficSimulation
     public void Step(float dt)
     {
         Time += dt;
+        busClaim.Update(bus, Time, dt);
         foreach (var v in pool)
             if (v.IsActive) v.Acceleration = Decide(v, dt);
         foreach (var v in pool)
@@ -223,7 +230,7 @@ public sealed class TrafficSimulation
         for (var k = 0; k < signalApproaches.Length; k++)
         {
             var lane = signalApproaches[k];
-            if (!AtLine(lane, front, forward, out var toLine) || toLine < 0f || toLine > reach || toLine >= distance) continue;
+            if (!Graph.AtLine(lane, front, forward, out var toLine) || toLine < 0f || toLine > reach || toLine >= distance) continue;
             distance = toLine;
             light = Graph.LightFor(lane, Time);
             amberLeft = Graph.AmberLeft(lane, Time);
@@ -351,16 +358,28 @@ public sealed class TrafficSimulation
     /// <summary>The edge k steps along a vehicle's way: 0 its own, 1 the next, 2 the one after; -1 beyond its plan.</summary>
     public static int EdgeOnPath(TrafficVehicle v, int k) => k switch { 0 => v.Edge, 1 => v.Next, 2 => v.Next < 0 ? -1 : v.AfterNext, _ => -1 };
 
-    /// <summary>True when the bus or the stretch of route just ahead of it lies on a way through.</summary>
-    internal bool BusBlocks(LaneEdge through, float width, in BusFootprint b)
+    /// <summary>The junction the bus holds, or -1.</summary>
+    public int BusJunction => busClaim.Junction;
+
+    /// <summary>True when the bus stands on a way through, or holds the junction and its route crosses the way; a vehicle ahead of the bus on its way is not held by that.</summary>
+    internal bool BusBlocks(TrafficVehicle v, LaneEdge through)
     {
-        if (!b.IsPresent || Vector3.DistanceSquared(b.Centre, through.Points[0]) > Square(RouteRegionForJunctions + b.HalfLength + through.Length)) return false;
+        if (!bus.IsPresent) return false;
+        if (busClaim.Holds(through) && !IsAheadOfBus(v)) return true;
+        if (Vector3.DistanceSquared(bus.Centre, through.Points[0]) > Square(bus.HalfLength + through.Length)) return false;
         for (var i = 0; i < through.Points.Count; i++)
-        {
-            var p = through.Points[i];
-            if (InBusBox(p, width, 0f) || NearRouteAhead(p, width, forJunction: true)) return true;
-        }
+            if (InBusBox(through.Points[i], v.Traits.Width, 0f)) return true;
         return false;
+    }
+
+    // A vehicle this near the line ahead of the bus, heading its way, drives in front of it.
+    private const float AheadSide = 1.5f;
+    private const float AheadDot = 0.7f;
+
+    private bool IsAheadOfBus(TrafficVehicle v)
+    {
+        var local = bus.Local(v.Position);
+        return local.Y > bus.HalfLength && MathF.Abs(local.X) < bus.HalfWidth + AheadSide && Vector3.Dot(v.Forward, bus.Forward) > AheadDot;
     }
 
     private float Decide(TrafficVehicle v, float dt)
@@ -390,10 +409,26 @@ public sealed class TrafficSimulation
             acceleration = MathF.Min(acceleration, model.Following(v.Speed, desired, toBus, busSpeed));
             held = true;
         }
+        Pass(v, dt, toBus);
         Dawdle(v, dt, held || gap < model.MinimumGap + 2f);
         if (v.DawdleTime > 0f) acceleration = MathF.Min(acceleration, -model.ComfortableBraking);
         v.IsBraking = acceleration < -0.5f;
         return Math.Clamp(acceleration, -DrivingModel.EmergencyBraking, model.MaxAcceleration);
+    }
+
+    /// <summary>Starts, keeps on or ends going round a bus that stands or crawls in the lane ahead.</summary>
+    private void Pass(TrafficVehicle v, float dt, float toBus)
+    {
+        if (v.IsPassing)
+        {
+            if (!overtaking.MayGoOn(v, pool, bus) || Overtaking.IsPast(v, bus)) v.IsPassing = false;
+            return;
+        }
+        var waiting = bus.IsPresent && toBus < Overtaking.WaitReach && bus.Velocity.Length() < Overtaking.BusSpeed && v.PassOffset <= 0f;
+        v.BehindBus = waiting ? v.BehindBus + dt : 0f;
+        if (v.BehindBus < Overtaking.WaitSeconds || !overtaking.MayStart(v, pool, bus)) return;
+        v.IsPassing = true;
+        v.BehindBus = 0f;
     }
 
     // Now and then a driver who has stood a while is slow to move off once the way clears, until the horn wakes them.
@@ -450,7 +485,7 @@ public sealed class TrafficSimulation
         foreach (var other in pool)
         {
             if (!other.IsActive || other == v) continue;
-            var d = DistanceAlongWay(v, other);
+            var d = IsPassingBeside(v, other) ? Vector3.Dot(other.Position - v.Position, v.Forward) : DistanceAlongWay(v, other);
             if (d <= 0f) continue;
             var g = d - (v.Traits.Length + other.Traits.Length) * 0.5f;
             if (g >= gap) continue;
@@ -459,6 +494,17 @@ public sealed class TrafficSimulation
         }
         return gap < float.PositiveInfinity;
     }
+
+    /// <summary>True when one of two vehicles on the two lanes of a stretch of road is out in the other's lane, passing the bus.</summary>
+    private bool IsPassingBeside(TrafficVehicle v, TrafficVehicle other)
+    {
+        if (Graph.Edges[v.Edge].Opposite != other.Edge || (v.PassOffset <= 0f && other.PassOffset <= 0f)) return false;
+        var d = other.Position - v.Position;
+        return MathF.Abs(d.X * v.Forward.Z - d.Z * v.Forward.X) < (v.Traits.Width + other.Traits.Width) * 0.5f + PassingSide;
+    }
+
+    // Room kept beside one driving out in the other lane.
+    private const float PassingSide = 0.5f;
 
     private float DistanceAlongWay(TrafficVehicle v, TrafficVehicle other)
     {
@@ -491,8 +537,10 @@ public sealed class TrafficSimulation
         toLine = offset - v.Traits.Length * 0.5f;
         if (v.ClaimedThrough == through)
         {
-            // Amber or red before the line, with room to stop: give the way up and stop.
-            if (control.LightLetsGo(v, lane, through, toLine, Time) || v.Traits.Model.StoppingDistance(v.Speed) > toLine) return true;
+            // Amber or red before the line, with room to stop: give the way up and stop. So does one held before the line a
+            // while, by the bus or a zebra, so that the way it holds does not hold the bus in turn.
+            var keeps = control.LightLetsGo(v, lane, through, toLine, Time) || v.Traits.Model.StoppingDistance(v.Speed) > toLine;
+            if (keeps && MathF.Min(v.StandingTime, Time - v.ClaimedAt) < ClaimPatience) return true;
             control.Release(through);
             v.ClaimedThrough = -1;
             return false;
@@ -500,9 +548,10 @@ public sealed class TrafficSimulation
         if (toLine > MathF.Max(DecisionDistance, v.Traits.Model.StoppingDistance(v.Speed) + DecisionMargin))
             return Graph.LightFor(lane, Time) == SignalLight.Green;
         // Only the first in its lane asks: a way promised to one behind would hold up the junction for the one in front.
-        if (!IsFirstIn(v, lane) || !control.LightLetsGo(v, lane, through, toLine, Time) || !control.IsFree(v, through, pool, Time, bus, this)) return false;
+        if (!IsFirstIn(v, lane) || !control.LightLetsGo(v, lane, through, toLine, Time) || !control.IsFree(v, through, pool, Time, this)) return false;
         control.Claim(through);
         v.ClaimedThrough = through;
+        v.ClaimedAt = Time;
         return true;
     }
 
@@ -545,18 +594,22 @@ public sealed class TrafficSimulation
         if (!bus.IsPresent || Vector3.DistanceSquared(bus.Centre, v.Position) > Square(LookAhead + bus.HalfLength + 10f)) return false;
         var width = v.Traits.Width;
         var baySide = bus.IsIndicating && bus.Velocity.LengthSquared() < 4f ? BaySide : 0f;
-        var inRegion = false;
+        // On a way through the junction it holds, it clears the junction rather than stand in it before the bus's route.
+        var inRegion = Graph.Edges[v.Edge].IsThrough;
         var regionGap = float.PositiveInfinity;
+        var left = new Vector3(-v.Forward.Z, 0f, v.Forward.X) * v.PassOffset;
+        // Out in the other lane, a driver passing the bus is not in the way of its route.
+        inRegion |= v.PassOffset > 0f;
         for (var d = 0f; d <= LookAhead; d += SampleStep)
         {
-            var p = PointOnWay(v, v.Traits.Length * 0.5f + d);
+            var p = PointOnWay(v, v.Traits.Length * 0.5f + d) + left;
             if (InBusBox(p, width, baySide))
             {
                 gap = d - (baySide > 0f ? PullOutRoom : 0f);
                 speed = baySide > 0f ? 0f : MathF.Max(0f, Vector3.Dot(bus.Velocity, v.Forward));
                 break;
             }
-            if (regionGap < float.PositiveInfinity || inRegion || !NearRouteAhead(p, width, forJunction: false)) continue;
+            if (regionGap < float.PositiveInfinity || inRegion || !NearRouteAhead(p, width)) continue;
             if (d < 1f) inRegion = true;
             else regionGap = d;
         }
@@ -580,11 +633,11 @@ public sealed class TrafficSimulation
         return MathF.Abs(local.X) < bus.HalfWidth + width * 0.5f + BusMargin + extraSide && MathF.Abs(local.Y) < bus.HalfLength + 0.5f;
     }
 
-    /// <summary>True when a point lies in the way of the route just ahead of the bus: as far as it will soon drive, or, for a way through a junction, as far as it comes while the way is driven.</summary>
-    private bool NearRouteAhead(Vector3 p, float width, bool forJunction)
+    /// <summary>True when a point lies in the way of the route just ahead of the bus, as far as it will soon drive.</summary>
+    private bool NearRouteAhead(Vector3 p, float width)
     {
         if (bus.Route == null || bus.RouteCount <= 0) return false;
-        var reach = (forJunction ? RouteRegionForJunctions : MathF.Min(RouteRegionLongest, RouteRegionStanding + bus.Velocity.Length() * RouteRegionSeconds)) + bus.HalfLength;
+        var reach = MathF.Min(RouteRegionLongest, RouteRegionStanding + bus.Velocity.Length() * RouteRegionSeconds) + bus.HalfLength;
         var clearance = bus.HalfWidth + width * 0.5f + BusMargin;
         var last = bus.Centre;
         var travelled = 0f;
@@ -608,6 +661,7 @@ public sealed class TrafficSimulation
         v.StandingTime = v.Speed < 0.1f ? v.StandingTime + dt : 0f;
         v.Along += distance;
         v.Travelled += distance;
+        if (v.IsPassing || v.PassOffset > 0f) overtaking.Ease(v, distance, dt);
         while (v.Along > Graph.Edges[v.Edge].Length)
         {
             if (v.Next < 0)
@@ -626,6 +680,7 @@ public sealed class TrafficSimulation
         if (left.IsThrough) control.Release(v.Edge);
         v.PreviousEdge = v.Edge;
         v.Edge = v.Next;
+        (v.IsPassing, v.PassOffset) = (false, 0f);
         if (Graph.Edges[v.Edge].IsThrough)
         {
             // The way through it was given is now held while on it; one reached without it (a hard stop's overrun) is taken.
@@ -665,9 +720,9 @@ public sealed class TrafficSimulation
         var front = PointOnWay(v, axle);
         var rear = PointOnWay(v, -axle);
         // Its middle on the lane's line, so that it keeps its room beside whatever passes; its heading from its axles.
-        v.Position = PointOnWay(v, 0f);
         var heading = Flat3(front - rear);
         if (heading.LengthSquared() > 1e-6f) v.Forward = Vector3.Normalize(heading);
+        v.Position = PointOnWay(v, 0f) + new Vector3(-v.Forward.Z, 0f, v.Forward.X) * v.PassOffset;
         v.Indicating = IndicatorOf(v);
     }
 
@@ -724,7 +779,7 @@ public sealed class TrafficSimulation
         for (var k = 0; k < signalApproaches.Length; k++)
         {
             var lane = signalApproaches[k];
-            if (!AtLine(lane, front, bus.Forward, out var toLine))
+            if (!Graph.AtLine(lane, front, bus.Forward, out var toLine))
             {
                 busArmed[k] = false;
                 continue;
@@ -739,20 +794,6 @@ public sealed class TrafficSimulation
                 RedLightRun?.Invoke();
             }
         }
-    }
-
-    /// <summary>True when a point travelling a way is in the approach lane's direction and beside its stop line's reach; the distance to the line ahead.</summary>
-    private bool AtLine(int lane, Vector3 front, Vector3 forward, out float toLine)
-    {
-        var edge = Graph.Edges[lane];
-        var end = edge.Points[^1];
-        var direction = edge.DirectionAt(edge.Length);
-        toLine = 0f;
-        if (Vector3.Dot(forward, direction) < 0.7f) return false;
-        var d = Flat3(end - front);
-        toLine = Vector3.Dot(d, direction);
-        var lateral = (d - direction * toLine).Length();
-        return lateral < 3.6f && toLine > -8f && toLine < 80f;
     }
 
     private static bool Overlap(TrafficVehicle a, TrafficVehicle b) =>

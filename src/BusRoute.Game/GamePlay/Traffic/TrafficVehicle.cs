@@ -57,6 +57,11 @@ public sealed class TrafficVehicle
 
     public bool HazardLights => HazardTime > 0f;
 
+    /// <summary>True while it goes round the bus through the other lane; how far left of its lane it is now.</summary>
+    public bool IsPassing { get; internal set; }
+
+    public float PassOffset { get; internal set; }
+
     /// <summary>True while it brakes (its brake lights).</summary>
     public bool IsBraking { get; internal set; }
 
@@ -65,6 +70,8 @@ public sealed class TrafficVehicle
 
     internal float Acceleration;
     internal int ClaimedThrough = -1;
+    internal float ClaimedAt;
+    internal float BehindBus;
     internal bool TouchingBus;
     internal float DawdleTime;
     internal bool DawdleChecked;

@@ -31,8 +31,8 @@ public class TrafficAndBusTests
     }
 
     [Theory]
-    // In the lane ahead: the car stops behind it. Off in a bay beside the lane: it drives past, unless the bus indicates to pull out.
-    [InlineData(2.4f, false, true)]
+    // In the lane ahead, indicating: the car stops behind it. Off in a bay beside the lane: it drives past, unless the bus indicates to pull out.
+    [InlineData(2.4f, true, true)]
     [InlineData(5.3f, false, false)]
     [InlineData(5.3f, true, true)]
     public void A_car_waits_behind_a_bus_in_its_lane_or_pulling_out_and_passes_one_standing_in_a_bay(float busOffset, bool indicating, bool waits)
@@ -49,6 +49,48 @@ public class TrafficAndBusTests
         }
         Assert.Equal(waits, !passed);
         if (waits) Assert.InRange(300f - 6f - car.Position.Z, 1.5f + 2.1f, 12f + 2.1f);
+    }
+
+    public enum PassingPlace { OpenRoad, ZebraAhead, OncomingStream, JunctionAhead }
+
+    [Theory]
+    [InlineData(PassingPlace.OpenRoad, true)]
+    [InlineData(PassingPlace.ZebraAhead, false)]
+    [InlineData(PassingPlace.OncomingStream, false)]
+    [InlineData(PassingPlace.JunctionAhead, false)]
+    public void A_car_behind_a_bus_standing_in_its_lane_goes_round_it_only_where_the_other_lane_is_free_and_no_junction_or_zebra_is_near(PassingPlace place, bool passes)
+    {
+        var graph = place == PassingPlace.JunctionAhead ? TrafficNetworks.Crossroads(signalised: false) : TrafficNetworks.Straight();
+        var sim = new TrafficSimulation(graph, 12, seed: 1);
+        // On the crossroads the northbound road starts 200 m south of the junction, whose stop line the bus stands 20 m short of.
+        var (start, busAt) = place == PassingPlace.JunctionAhead ? (50f, -40f) : (100f, 300f);
+        var car = sim.TrySpawn(TrafficNetworks.EntryLane(graph, 0, backward: false), start, VehicleKind.Car)!;
+        if (place == PassingPlace.ZebraAhead) sim.AddCrossing(new Vector3(-6.2f, 0f, 330f), new Vector3(6.2f, 0f, 330f));
+        var bus = StandingBus(new Vector3(2.4f, 0f, busAt));
+        var wentOut = false;
+        var spawnIn = 0f;
+        for (var t = 0f; t < 60f; t += Step)
+        {
+            if (place == PassingPlace.OncomingStream && (spawnIn -= Step) <= 0f)
+            {
+                sim.TrySpawn(TrafficNetworks.EntryLane(graph, 0, backward: true), 0f, VehicleKind.Car);
+                spawnIn = 3f;
+            }
+            sim.SetBus(bus);
+            sim.Step(Step);
+            Assert.Equal(0, sim.BusHits);
+            Assert.Equal(0, sim.CountOverlaps());
+            wentOut |= car.PassOffset > 0f;
+        }
+        Assert.Equal(passes, wentOut);
+        if (passes)
+        {
+            // Round it and back in its own lane.
+            Assert.True(car.Position.Z > busAt + 6f + 10f, $"the car is at {car.Position.Z:0} m, not past the bus");
+            Assert.False(car.IsPassing);
+            Assert.InRange(car.Position.X, 2.7f, 2.9f);
+        }
+        else Assert.InRange(busAt - 6f - car.Position.Z, 1.5f + 2.1f, 12f + 2.1f);
     }
 
     [Fact]
