@@ -45,7 +45,7 @@ public sealed class RoadNetwork
         var junctions = new List<RoadJunction>();
         foreach (var j in layout.Junctions)
             junctions.Add(new RoadJunction(0, j.At, IndexOf(roads, j.Branch), j.BranchAlong));
-        return new RoadNetwork(roads, junctions, RoadProfile.TwoLane, turnReach: 26f, turnRadius: 18f, rightTurnSwing: 4f, cornerRadius: 7f);
+        return new RoadNetwork(roads, junctions, RoadProfile.TwoLane, turnReach: 26f, turnRadius: 18f, rightTurnSwing: 2f, cornerRadius: 7f);
     }
 
     private static int IndexOf(IReadOnlyList<CentreLine> roads, CentreLine road)
