@@ -25,6 +25,9 @@ public static class ApproachAdvice
     /// <summary>A bus this far or more off the bay's line is in another lane.</summary>
     public const float LaneMetres = 1.2f;
 
+    /// <summary>A bus this far or more off the bay's line is off the road beside it: where to go matters, not its speed.</summary>
+    public const float OffRoadMetres = 6f;
+
     /// <summary>Nearer than this along the bay, a sideways error is the thing to mend.</summary>
     public const float AlongsideMetres = 8f;
 
@@ -50,8 +53,9 @@ public static class ApproachAdvice
         // Turned across the bay alongside it, no shift alone brings it in; further off it is still coming round a bend.
         if (!need.Fits && metres < AlongsideMetres) return (ApproachStep.LineUp, 0);
         // Moving the way it must go, faster than it could stop in what is left.
-        if (ahead * speed > 0f && speed * speed / (2f * ComfortableBraking) > MathF.Abs(ahead) + 1f) return (ApproachStep.SlowDown, left);
         var side = need.Right;
+        if (ahead * speed > 0f && MathF.Abs(side) < OffRoadMetres && speed * speed / (2f * ComfortableBraking) > MathF.Abs(ahead) + 1f)
+            return (ApproachStep.SlowDown, left);
         if (MathF.Abs(side) > SideTolerance && MathF.Abs(ahead) < AlongsideMetres) return (side > 0f ? ApproachStep.PullInRight : ApproachStep.PullInLeft, 0);
         if (MathF.Abs(side) >= LaneMetres) return (side > 0f ? ApproachStep.KeepRight : ApproachStep.KeepLeft, left);
         if (ahead == 0f) return (side > 0f ? ApproachStep.PullInRight : ApproachStep.PullInLeft, 0);

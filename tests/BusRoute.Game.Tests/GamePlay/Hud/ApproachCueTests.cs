@@ -69,6 +69,9 @@ public sealed class ApproachCueTests
     // Backing away from the frame at speed is no reason to slow down for it.
     [InlineData(20f, 0f, true, -8.3f, false, false, "DRIVE ON 20 m")]
     [InlineData(-20f, 0f, true, -8.3f, false, false, "SLOW DOWN · 20 m")]
+    // Out on the grass beside the bay, 19 m off its line: "slow down, 2 m" told the first-time player nothing.
+    [InlineData(2f, 19f, true, 6.7f, false, false, "PULL IN RIGHT")]
+    [InlineData(20f, 3.25f, true, 8.3f, false, false, "SLOW DOWN · 20 m")]
     [InlineData(0f, 0f, true, 3f, false, false, "STOP · HOLD HERE")]
     // The gauge fills over the bay's middle before the whole bus is in: hold all the same.
     [InlineData(0f, 0.25f, true, 0f, true, false, "STOP · HOLD HERE")]
