@@ -25,11 +25,14 @@ internal sealed class BusJunctionClaim
     private const float YieldFor = 4f;
     private const float StandingSpeed = 0.3f;
 
+    // A lane into the junction whose stop line lies this near the route, beyond the bus's half width, waits back from it.
+    private const float LineClearance = 3.5f;
+
     private readonly LaneGraph graph;
     private float standing;
     private float yielding;
     private int ahead = -1;
-    private ulong aheadCrossed;
+    private ulong aheadCrossed, aheadSwept;
 
     public BusJunctionClaim(LaneGraph graph) => this.graph = graph;
 
@@ -38,6 +41,13 @@ internal sealed class BusJunctionClaim
 
     /// <summary>The ways through it the bus's route crosses, a bit per place.</summary>
     public ulong Crossed { get; private set; }
+
+    /// <summary>The lanes into it whose stop lines the bus's body sweeps past, a bit per place among its approaches.</summary>
+    public ulong Swept { get; private set; }
+
+    /// <summary>True when the bus holds the junction a lane runs into and sweeps past that lane's stop line: its traffic waits back from the line.</summary>
+    public bool HoldsBack(LaneEdge lane) =>
+        lane.EndJunction >= 0 && lane.EndJunction == Junction && (Swept & (1UL << graph.Junctions[Junction].Approaches.IndexOf(lane.Index))) != 0;
 
     /// <summary>True when the bus holds the junction of a way through and its route crosses that way.</summary>
     public bool Holds(LaneEdge through) =>
@@ -68,11 +78,13 @@ internal sealed class BusJunctionClaim
         {
             ahead = next;
             aheadCrossed = next < 0 ? 0UL : CrossedWays(graph.Junctions[next], bus, from);
+            aheadSwept = next < 0 ? 0UL : SweptLines(graph.Junctions[next], bus, from);
         }
         if (Junction >= 0 && Junction != ahead && !Inside(graph.Junctions[Junction], bus)) Junction = -1;
         if (Junction >= 0 || ahead < 0 || !HasGreen(graph.Junctions[ahead], bus, time)) return;
         Junction = ahead;
         Crossed = aheadCrossed;
+        Swept = aheadSwept;
     }
 
     /// <summary>The first junction the route reaches within a distance of the bus's middle, and the route point where it starts.</summary>
@@ -104,6 +116,31 @@ internal sealed class BusJunctionClaim
         foreach (var lane in junction.Approaches)
             if (graph.AtLine(lane, front, bus.Forward, out var toLine) && toLine > 0f) return graph.LightFor(lane, time) == SignalLight.Green;
         return true;
+    }
+
+    /// <summary>The lanes into a junction whose stop lines the route comes near while it is in the junction.</summary>
+    private ulong SweptLines(TrafficJunction junction, in BusFootprint bus, int from)
+    {
+        var route = bus.Route!;
+        var end = Math.Min(route.Length, bus.RouteFrom + bus.RouteCount);
+        var centre = Segments.Flat(junction.Centre);
+        var near = graph.Layout.Reach + bus.HalfLength;
+        var clearance = bus.HalfWidth + LineClearance;
+        var swept = 0UL;
+        for (var k = 0; k < junction.Approaches.Count; k++)
+        {
+            var line = Segments.Flat(graph.Edges[junction.Approaches[k]].Points[^1]);
+            for (var i = Math.Max(from, 1); i < end; i++)
+            {
+                var a = Segments.Flat(route[i - 1]);
+                if (Vector2.Distance(a, centre) > near && i > from + 1) break;
+                Segments.Project(line, a, Segments.Flat(route[i]), out var lateral);
+                if (lateral >= clearance) continue;
+                swept |= 1UL << k;
+                break;
+            }
+        }
+        return swept;
     }
 
     /// <summary>The ways through a junction that the route comes near while it is in the junction.</summary>

@@ -41,6 +41,9 @@ public sealed class TrafficSimulation
     // A driver signals a turn this far before the junction.
     private const float IndicateDistance = 45f;
 
+    // While the bus turns through past a lane's stop line, that lane's traffic waits this far back from it.
+    private const float BusHoldBack = 8f;
+
     // A vehicle given a way through that then stands this long before the line gives it up.
     private const float ClaimPatience = 3f;
 
@@ -547,6 +550,13 @@ public sealed class TrafficSimulation
         }
         if (toLine > MathF.Max(DecisionDistance, v.Traits.Model.StoppingDistance(v.Speed) + DecisionMargin))
             return Graph.LightFor(lane, Time) == SignalLight.Green;
+        // Held back from a line the bus's body will sweep past, where there is still room to stop short of it.
+        var back = toLine - BusHoldBack;
+        if (busClaim.HoldsBack(Graph.Edges[lane]) && !IsAheadOfBus(v) && back > v.Traits.Model.StoppingDistance(v.Speed))
+        {
+            toLine = back;
+            return false;
+        }
         // Only the first in its lane asks: a way promised to one behind would hold up the junction for the one in front.
         if (!IsFirstIn(v, lane) || !control.LightLetsGo(v, lane, through, toLine, Time) || !control.IsFree(v, through, pool, Time, this)) return false;
         control.Claim(through);

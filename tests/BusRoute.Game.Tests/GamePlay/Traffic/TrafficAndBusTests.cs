@@ -93,6 +93,29 @@ public class TrafficAndBusTests
         else Assert.InRange(busAt - 6f - car.Position.Z, 1.5f + 2.1f, 12f + 2.1f);
     }
 
+    [Theory]
+    [InlineData(true, 22.6f, 40f)]
+    [InlineData(false, 14.5f, 21f)]
+    public void A_car_coming_to_a_line_the_bus_will_turn_past_waits_back_from_it(bool busTurnsIn, float fromX, float toX)
+    {
+        var graph = TrafficNetworks.Crossroads(signalised: false);
+        var sim = new TrafficSimulation(graph, 4, seed: 1);
+        // Westbound, 15 m short of its stop line at x = 14.5.
+        var car = sim.TrySpawn(TrafficNetworks.EntryLane(graph, 1, backward: true), 170f, VehicleKind.Car)!;
+        // The bus stands 28 m south of the junction on its way in from the road's middle, to turn right into the east arm.
+        var route = new List<Vector3>();
+        for (var z = -28f; z < 0f; z += 2f) route.Add(new Vector3(0f, 0f, z));
+        for (var x = 0f; x <= 100f; x += 2f) route.Add(busTurnsIn ? new Vector3(x, 0f, 0f) : new Vector3(0f, 0f, x));
+        var bus = StandingBus(new Vector3(0f, 0f, -28f)) with { Route = [.. route], RouteFrom = 0, RouteCount = route.Count };
+        for (var t = 0f; t < 4.5f; t += Step)
+        {
+            sim.SetBus(bus);
+            sim.Step(Step);
+        }
+        // Its middle: 2.1 m behind its front, which waits 8 m back from the line, or drives on up to it and across.
+        Assert.InRange(car.Position.X - 2.1f, fromX, toX);
+    }
+
     [Fact]
     public void A_car_the_bus_hits_stands_with_its_hazards_on_for_a_few_seconds_then_drives_on()
     {
