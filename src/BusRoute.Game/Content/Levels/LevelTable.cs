@@ -42,7 +42,7 @@ public static class LevelTable
         P(4, 9, 3, S, 4, [West(200)]),
         P(4, 7, 8, N, 5, [Ccw(300)], [East(200)]),
         P(3, 7, 8, R, 4, [Ccw(300)]),
-        P(4, 2, 3, S, 5, null, [Ccw(1000), Ccw(300)]),
+        P(2, 6, 7, S, 5, null, [West(200), Ccw(80)]),
         P(5, 6, 9, N, 5, [Ccw(1000)]),
     ];
 
