@@ -311,7 +311,8 @@ public sealed class CarController : Component
         else
             target = idle + drive * (settings.MaxRpm * 0.85f - idle);
         EngineRpm = Ramp.MoveTowards(EngineRpm, MathF.Min(target, settings.MaxRpm), 2500f * Time.Delta);
-        var limiter = Math.Clamp((settings.TopSpeedKmh - SpeedKmh) / (0.04f * settings.TopSpeedKmh), 0f, 1f);
+        var top = gearbox.Gear == Gearbox.Reverse ? settings.ReverseTopSpeedKmh : settings.TopSpeedKmh;
+        var limiter = Math.Clamp((top - SpeedKmh) / (0.04f * settings.TopSpeedKmh), 0f, 1f);
         EngineLoad = drive * limiter;
         return EngineLoad > 0f ? curve.TorqueAt(EngineRpm) * EngineLoad : 0f;
     }

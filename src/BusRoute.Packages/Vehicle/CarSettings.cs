@@ -13,6 +13,9 @@ public sealed class CarSettings
     /// <summary>The speed limiter, in km/h.</summary>
     public float TopSpeedKmh { get; set; } = 90f;
 
+    /// <summary>The speed limiter in reverse, in km/h: a walking pace and a little more, so backing into a bay stays in hand.</summary>
+    public float ReverseTopSpeedKmh { get; set; } = 10f;
+
     /// <summary>Deceleration at full service brake on a grippy road, in m/s² (buses manage about 6).</summary>
     public float BrakeDeceleration { get; set; } = 6.5f;
 

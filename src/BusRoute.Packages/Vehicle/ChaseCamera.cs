@@ -19,6 +19,10 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>A target that moves this far in one frame was put there, not driven.</summary>
     private const float TeleportDistance = 10f;
 
+    // The view turns round only once the bus is moving that way (m/s): turned at the gear alone, it swapped left and
+    // right on screen at every shuffle in and out of a bay.
+    private const float TurnRoundSpeed = 1.5f;
+
     private Camera? view;
     private RigidBody? targetBody;
     private CarController? targetCar;
@@ -30,6 +34,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     private float orbitYaw, orbitPitch;
     private float sinceRelease;
     private bool orbiting;
+    private bool lookingBack;
 
     /// <summary>The object followed (the bus).</summary>
     public SceneObject? Target { get; set; }
@@ -70,7 +75,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     /// <summary>The nearest the camera comes to the point it looks at when a solid stands close behind the bus.</summary>
     public float MinimumReach { get; set; } = 0.5f;
 
-    /// <summary>While the bus is in reverse the camera swings round to its front and looks back past it, along the way it is going.</summary>
+    /// <summary>While the bus backs in reverse the camera swings round to its front and looks back past it, along the way it is going, until the bus drives forward again.</summary>
     public bool LooksBackInReverse { get; set; } = true;
 
     /// <summary>The sideways swing from dragging, in degrees.</summary>
@@ -112,7 +117,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         lastTargetPosition = t.Position;
         var heading = t.Forward;
         var headingYaw = MathF.Atan2(heading.X, heading.Z) / DegToRad;
-        if (LooksBackInReverse && targetCar is { Gear: Gearbox.Reverse }) headingYaw += 180f;
+        if (LooksBackInReverse && TurnsRound(heading)) headingYaw += 180f;
         followYaw = placed ? LerpAngle(followYaw, headingYaw, Smooth(TurnSharpness, dt)) : headingYaw;
         if (!orbiting)
         {
@@ -189,6 +194,14 @@ public sealed class ChaseCamera : Component, ICameraOrbit
     }
 
     /// <summary>The share of the way to close this frame for a sharpness, the same at any frame rate.</summary>
+    private bool TurnsRound(Vector3 heading)
+    {
+        var along = targetBody is { } body ? Vector3.Dot(body.Velocity, heading) : 0f;
+        if (targetCar is { Gear: Gearbox.Reverse } && along < -TurnRoundSpeed) lookingBack = true;
+        else if (along > TurnRoundSpeed || !placed) lookingBack = false;
+        return lookingBack;
+    }
+
     private static float Smooth(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 
     private static float LerpAngle(float from, float to, float t) => from + Rotation3.Normalize180(to - from) * t;

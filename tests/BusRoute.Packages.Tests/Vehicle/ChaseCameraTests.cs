@@ -110,7 +110,7 @@ public class ChaseCameraTests
     }
 
     [Fact]
-    public void In_reverse_the_camera_swings_round_to_look_back_past_the_bus_and_returns_behind_in_first()
+    public void Backing_in_reverse_the_camera_swings_round_to_look_back_past_the_bus_and_returns_behind_driving_forward()
     {
         using var host = new HeadlessHost();
         TestDriving.FlatGround(host);
@@ -120,11 +120,20 @@ public class ChaseCameraTests
 
         TestDriving.DriveUntil(host, car, new DrivingInput(0f, 1f, 0f), () => car.Gear == Gearbox.Reverse, 3f);
         car.InputOverride = new DrivingInput(0f, 0f, 0f);
+        host.AdvanceGameSeconds(2);
+        Assert.True(Vector3.Dot(camera.Transform.Position - car.Transform.Position, car.Transform.Forward) < -(camera.Distance - 2f), "the gear alone leaves the camera behind");
+
+        var body = car.GetComponent<RigidBody>()!;
+        TestDriving.DriveUntil(host, car, new DrivingInput(0f, 1f, 0f), () => Vector3.Dot(body.Velocity, car.Transform.Forward) < -2f, 4f);
+        car.InputOverride = new DrivingInput(0f, 0f, 0f);
         host.AdvanceGameSeconds(3);
         Assert.True(Vector3.Dot(camera.Transform.Position - car.Transform.Position, car.Transform.Forward) > camera.Distance - 2f, "the camera stands ahead of the bus");
         Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Forward) < -0.8f, "and looks back along it");
 
         TestDriving.DriveUntil(host, car, new DrivingInput(0.3f, 0f, 0f), () => car.Gear > 0, 3f);
+        host.AdvanceGameSeconds(1);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Forward) < -0.8f, "a gear alone does not turn it back either");
+        TestDriving.DriveUntil(host, car, new DrivingInput(0.3f, 0f, 0f), () => Vector3.Dot(body.Velocity, car.Transform.Forward) > 2f, 6f);
         host.AdvanceGameSeconds(3);
         Assert.True(Vector3.Dot(camera.Transform.Position - car.Transform.Position, car.Transform.Forward) < -(camera.Distance - 2f), "behind again");
     }

@@ -97,11 +97,11 @@ public static class HudLayout
         title.SceneObject.AddComponent<LevelTitle>();
     }
 
-    /// <summary>The rear view while reversing: a framed picture in the top left between the help button and the timer, out of the way of the bus in the middle of the view and of the parking gauge.</summary>
+    /// <summary>The rear view while reversing: a framed picture in the top left, under the pause and help buttons and over the left cluster, out of the way of the bus in the middle of the view, the cue card and the parking gauge.</summary>
     private static void BuildRearView(SceneObject play)
     {
-        var size = new Vector2(400, 225);
-        var frame = Panel(play, "RearView", TopLeft, new Vector2(Edge + SmallButton + 160, -Edge + 8), size + new Vector2(16, 16), GlassFace, 14f);
+        var size = new Vector2(344, 194);
+        var frame = Panel(play, "RearView", TopLeft, new Vector2(Edge, -(Edge + SmallButton + 12)), size + new Vector2(16, 16), GlassFace, 14f);
         frame.CatchesPointer = false;
         var picture = Element(frame.SceneObject, "RearViewPicture", Center, Vector2.Zero, size).AddComponent<Image>();
         picture.CatchesPointer = false;
