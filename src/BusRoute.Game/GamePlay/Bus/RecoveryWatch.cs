@@ -7,7 +7,7 @@ namespace BusRoute.Game.GamePlay.Bus;
 /// <summary>Tells when the bus needs putting back on its route: on its side or upside down, hung up with its wheels off the ground, or held in one place for 5 s while the driver asks it to move.</summary>
 public sealed class RecoveryWatch : Component
 {
-    /// <summary>How long the bus makes no headway against the pedal before it counts as stuck.</summary>
+    /// <summary>How long, counted while the pedal is down, the bus makes no headway before it counts as stuck.</summary>
     public const float StuckSeconds = 5f;
 
     // Leaning more than 60° is on its side; a moment of it is enough, since a bus that far over does not come back.
@@ -52,12 +52,14 @@ public sealed class RecoveryWatch : Component
         // The pedal that drives in the gear it is in, and not the one the hill hold stands on.
         var asking = car.IsEngineRunning && !car.Gearbox.IsHolding && (car.Gear == Gearbox.Reverse ? input.Brake : input.Throttle) > 0.1f;
         var position = Transform.Position;
-        if (!asking || Vector3.Distance(position, stuckAt) > HeadwayMetres)
+        // Only headway clears it: a driver lets go of the pedal to press RECOVER, or rocks between the pedals, and the
+        // offer must not vanish under the key.
+        if (Vector3.Distance(position, stuckAt) > HeadwayMetres)
         {
             stuck = 0f;
             stuckAt = position;
         }
-        else stuck += dt;
+        else if (asking) stuck += dt;
 
         IsNeeded = overturned >= OverturnedSeconds || hung >= HungSeconds || stuck >= StuckSeconds;
     }

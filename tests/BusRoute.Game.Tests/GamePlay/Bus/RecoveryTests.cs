@@ -72,7 +72,7 @@ public class RecoveryTests
     }
 
     [Fact]
-    public void Held_against_a_wall_on_the_accelerator_the_bus_is_offered_recovery_after_5_s_and_not_before()
+    public void Held_against_a_wall_on_the_accelerator_the_bus_is_offered_recovery_after_5_s_and_not_before_until_it_makes_headway()
     {
         var s = Running(0);
         using var _ = s.Host;
@@ -88,8 +88,11 @@ public class RecoveryTests
         Assert.False(Offered(s));
         s.Host.AdvanceGameSeconds(1.5);
         Assert.True(Offered(s));
-        // Let off, nobody asks it to move: the offer stays only while it is asked and stuck.
+        // The driver lets go of the pedal to take the offer: it stays until the bus gets away from where it stuck.
         car.InputOverride = new DrivingInput(0f, 0f, 0f);
+        s.Host.AdvanceGameSeconds(1);
+        Assert.True(Offered(s));
+        s.Teleport(t.Position - t.Forward * 5f, t.Rotation);
         s.Host.AdvanceGameSeconds(0.2);
         Assert.False(Offered(s));
     }
