@@ -146,20 +146,29 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var far = Vector3.Distance(position, desired) > reach * 4f;
         position = placed && !far ? Vector3.Lerp(position, desired, Smooth(FollowSharpness, dt)) : desired;
         // Kept clear after the smoothing, so a camera easing round a corner never lags into the wall it turns past.
-        position = InFrontOfSolids(look, position);
+        position = InFrontOfSolids(look, position, yaw);
         placed = true;
         Transform.Position = position;
         if ((look - position).LengthSquared() > 1e-6f) Transform.Rotation = Rotation3.LookRotation(look - position, Vector3.UnitY);
     }
 
     /// <summary>The point on the line from the look point towards a wanted spot that keeps clear of every solid between them (a wall, a hillside, a house, a tree's crown).</summary>
-    private Vector3 InFrontOfSolids(Vector3 look, Vector3 wanted)
+    private Vector3 InFrontOfSolids(Vector3 look, Vector3 wanted, float yaw)
     {
         var line = wanted - look;
         var reach = line.Length();
         if (reach < 1e-4f) return wanted;
         var along = line / reach;
-        return look + along * MathF.Max(MinimumReach, ClearReach(look, along, reach));
+        var clear = ClearReach(look, along, reach);
+        // Pulled in that far, the camera would sit inside the bus itself (a tree passing close behind it): look down
+        // over what stands there from higher up, as the wanted spot does once the smoothing catches up.
+        if (clear < reach * CrowdedShare)
+        {
+            var steep = Direction(yaw, MathF.Max(MathF.Asin(Math.Clamp(along.Y, -1f, 1f)), CrowdedElevation * DegToRad));
+            var steepClear = ClearReach(look, steep, reach);
+            if (steepClear > clear) (along, clear) = (steep, steepClear);
+        }
+        return look + along * MathF.Max(MinimumReach, clear);
     }
 
     /// <summary>How far along a direction from the look point, up to a reach, the camera stays clear of every solid.</summary>

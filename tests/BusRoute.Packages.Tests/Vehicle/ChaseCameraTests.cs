@@ -89,6 +89,30 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void A_tree_crown_appearing_close_behind_the_bus_never_brings_the_camera_inside_the_bus()
+    {
+        using var host = new HeadlessHost();
+        TestDriving.FlatGround(host);
+        var car = TestBus.Build(host, Vector3.Zero);
+        var camera = Camera(host, car);
+        camera.LookHeight = 0.8f;
+        host.AdvanceGameSeconds(2);
+        // Just off the rear, across the line of sight, as a crown is when the bus turns past a tree.
+        var crown = host.Engine.CreateObject("Crown");
+        crown.Transform.Position = new Vector3(0f, 3.5f, -6.9f);
+        crown.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 0.6f);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            var p = camera.Transform.Position - car.Transform.Position;
+            var inside = MathF.Abs(p.X) < 1.6f && p.Z > -6.3f && p.Z < 6.3f && p.Y < 3.6f;
+            Assert.False(inside, $"frame {frame}: the camera at {p} from the bus is inside it");
+            Assert.False(ViewEntersSolid(host, camera), $"frame {frame}: the view at {camera.Transform.Position} is inside the crown");
+        }
+    }
+
+    [Fact]
     public void A_camera_swinging_round_behind_a_turning_bus_never_passes_through_the_corner_between()
     {
         using var host = new HeadlessHost();
