@@ -17,13 +17,14 @@ public static class DesktopRun
     /// (<see cref="FixtureProgram"/>, which knows the fixture scenes), unless another assembly is named.
     /// </summary>
     public static Screenshot Capture(string name, string? scene, int width, int height, int frames = 30, string? quality = null,
-        IReadOnlyDictionary<string, string>? environment = null, string? program = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null, string? fixedStep = null)
     {
         var path = Path.Combine(ScreenshotFolder, name + ".png");
         File.Delete(path);
         var args = new List<string> { "--size", $"{width}x{height}", "--frames", frames.ToString(), "--screenshot", path };
         if (scene != null) args.AddRange(new[] { "--scene", scene });
         if (quality != null) args.AddRange(new[] { "--quality", quality });
+        if (fixedStep != null) args.AddRange(new[] { "--fixed-step", fixedStep });
         var log = Run(name, args, environment, program ?? (scene != null ? FixtureProgram.AssemblyPath : null));
         Assert.True(File.Exists(path), $"{name}: no screenshot was saved\n{log}");
         return new Screenshot(path);

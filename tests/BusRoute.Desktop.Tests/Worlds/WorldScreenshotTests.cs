@@ -21,7 +21,9 @@ public sealed class WorldScreenshotTests : IClassFixture<WorldScreenshotTests.Sh
             {
                 if (!taken.TryGetValue(scene, out var shot))
                 {
-                    shot = DesktopRun.Capture($"world-{world}-{weather}-{view}".ToLowerInvariant(), scene, 1280, 720, frames: 20, quality: "High");
+                    // On a fixed step every weather is shot at the same moment of the drive: on the frame clock a busy
+                    // machine caught the night with the chase view further on, by the lit stop, and the night read as day.
+                    shot = DesktopRun.Capture($"world-{world}-{weather}-{view}".ToLowerInvariant(), scene, 1280, 720, frames: 20, quality: "High", fixedStep: "0.05");
                     taken[scene] = shot;
                 }
                 return shot;
