@@ -134,13 +134,7 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var reach = MathF.Sqrt(rise * rise + Distance * Distance);
         var elevation = Math.Clamp(MathF.Atan2(rise, Distance) / DegToRad + orbitPitch, -5f, 75f) * DegToRad;
         var yaw = (followYaw + orbitYaw) * DegToRad;
-        var back = Direction(yaw, elevation);
-        // A solid close behind the bus would bring the camera down onto its roof: look down over it from higher up.
-        if (ClearReach(look, back, reach) < reach * CrowdedShare)
-        {
-            var steep = Direction(yaw, MathF.Max(elevation, CrowdedElevation * DegToRad));
-            if (ClearReach(look, steep, reach) > ClearReach(look, back, reach)) back = steep;
-        }
+        var (back, _) = ClearestWay(look, Direction(yaw, elevation), elevation, yaw, reach);
         var desired = look + back * reach;
 
         var far = Vector3.Distance(position, desired) > reach * 4f;
@@ -159,16 +153,22 @@ public sealed class ChaseCamera : Component, ICameraOrbit
         var reach = line.Length();
         if (reach < 1e-4f) return wanted;
         var along = line / reach;
-        var clear = ClearReach(look, along, reach);
-        // Pulled in that far, the camera would sit inside the bus itself (a tree passing close behind it): look down
-        // over what stands there from higher up, as the wanted spot does once the smoothing catches up.
-        if (clear < reach * CrowdedShare)
-        {
-            var steep = Direction(yaw, MathF.Max(MathF.Asin(Math.Clamp(along.Y, -1f, 1f)), CrowdedElevation * DegToRad));
-            var steepClear = ClearReach(look, steep, reach);
-            if (steepClear > clear) (along, clear) = (steep, steepClear);
-        }
-        return look + along * MathF.Max(MinimumReach, clear);
+        var (way, clear) = ClearestWay(look, along, MathF.Asin(Math.Clamp(along.Y, -1f, 1f)), yaw, reach);
+        return look + way * MathF.Max(MinimumReach, clear);
+    }
+
+    /// <summary>
+    /// A way out from the look point (at an elevation, in radians) and how far along it the camera stays clear; where a
+    /// solid close behind the bus would bring the camera in past half its reach, down onto the roof or into the bus
+    /// itself, the way that looks down over it from higher up, when that one is clearer.
+    /// </summary>
+    private (Vector3 Way, float Clear) ClearestWay(Vector3 look, Vector3 way, float elevation, float yaw, float reach)
+    {
+        var clear = ClearReach(look, way, reach);
+        if (clear >= reach * CrowdedShare) return (way, clear);
+        var steep = Direction(yaw, MathF.Max(elevation, CrowdedElevation * DegToRad));
+        var steepClear = ClearReach(look, steep, reach);
+        return steepClear > clear ? (steep, steepClear) : (way, clear);
     }
 
     /// <summary>How far along a direction from the look point, up to a reach, the camera stays clear of every solid.</summary>
